@@ -1,0 +1,519 @@
+using System.Reflection;
+
+namespace HollowCabin.Engine;
+
+/// <summary>
+/// Everything alive in a host: the loaded scenes, their objects, the behaviours that get frame hooks,
+/// the running routines and the removals waiting for the end of the frame. One per host.
+/// </summary>
+internal sealed class World
+{
+    private static World? _current;
+
+    /// <summary>The world of the running host; a bare one when no host runs, so objects can be made in isolation.</summary>
+    internal static World Current
+    {
+        get => _current ??= new World(new SceneList());
+        set => _current = value;
+    }
+
+    private readonly List<GameObject> _objects = new(512);
+    private readonly List<Behaviour> _updates = new(256);
+    private readonly List<Behaviour> _lates = new(64);
+    private readonly List<Behaviour> _fixeds = new(64);
+    private readonly List<Behaviour> _pendingStart = new(256);
+    private readonly List<Routine> _routines = new(256);
+    private readonly List<object> _destroyQueue = new(32);
+    private readonly List<(object Target, double Due)> _delayed = new(32);
+    private Scene? _loadingScene;
+    private int _suspendWake;
+    private int _requestedLoad = -1;
+    private bool _listsDirty;
+    private bool _objectsDirty;
+    private bool _routinesDirty;
+    private double _fixedAccumulator;
+
+    internal World(SceneList scenes)
+    {
+        Scenes = scenes;
+        ActiveScene = new Scene(-1, "(none)");
+        PersistentScene = new Scene(-2, "DontDestroyOnLoad");
+    }
+
+    internal SceneList Scenes { get; }
+
+    internal Scene ActiveScene { get; private set; }
+
+    internal Scene PersistentScene { get; }
+
+    internal Scene SceneForNewObjects => _loadingScene ?? ActiveScene;
+
+    internal bool IsLoading => _loadingScene != null;
+
+    internal bool LoadPending => _requestedLoad >= 0;
+
+    /// <summary>Engine systems that run at fixed points of the frame (UI input, physics, animation, sound).</summary>
+    internal event Action? EarlyFrame;
+    internal event Action? FixedStep;
+    internal event Action? AfterUpdate;
+    internal event Action? LateFrame;
+
+    internal IReadOnlyList<GameObject> Objects => _objects;
+
+    // ---------------------------------------------------------------- the frame
+
+    /// <summary>One frame: time, early systems, starts, fixed steps, frame hooks, routines, late hooks, removals, scene swap.</summary>
+    internal void RunFrame(double realSeconds)
+    {
+        double dt = Math.Clamp(realSeconds, 0, GameTime.MaxFrame);
+        GameTime.FrameCount++;
+        GameTime.UnscaledDeltaTime = (float)dt;
+        float scaled = (float)(dt * GameTime.Scale);
+        GameTime.DeltaTime = scaled;
+        GameTime.Time += scaled;
+        GameTime.RealTime += dt;
+
+        EarlyFrame?.Invoke();
+        RunStarts();
+
+        _fixedAccumulator += scaled;
+        int steps = 0;
+        while (_fixedAccumulator >= GameTime.FixedDeltaTime && steps < 64)
+        {
+            _fixedAccumulator -= GameTime.FixedDeltaTime;
+            steps++;
+            GameTime.DeltaTime = GameTime.FixedDeltaTime;
+            int n = _fixeds.Count;
+            for (int i = 0; i < n; i++)
+            {
+                var b = _fixeds[i];
+                if (!b.Live || !b.Started) continue;
+                try { b.FixedUpdate(); }
+                catch (Exception e) { Log.Exception($"{b}.FixedUpdate", e); }
+            }
+            FixedStep?.Invoke();
+            GameTime.DeltaTime = scaled;
+        }
+        if (steps == 64) _fixedAccumulator = 0;
+
+        RunStarts();
+        {
+            int n = _updates.Count;
+            for (int i = 0; i < n; i++)
+            {
+                var b = _updates[i];
+                if (!b.Live || !b.Started) continue;
+                try { b.Update(); }
+                catch (Exception e) { Log.Exception($"{b}.Update", e); }
+            }
+        }
+        RunRoutines();
+        AfterUpdate?.Invoke();
+        {
+            int n = _lates.Count;
+            for (int i = 0; i < n; i++)
+            {
+                var b = _lates[i];
+                if (!b.Live || !b.Started) continue;
+                try { b.LateUpdate(); }
+                catch (Exception e) { Log.Exception($"{b}.LateUpdate", e); }
+            }
+        }
+        LateFrame?.Invoke();
+        ProcessDestroys();
+        if (_requestedLoad >= 0) LoadNow(_requestedLoad);
+        Compact();
+    }
+
+    private void RunStarts()
+    {
+        for (int i = 0; i < _pendingStart.Count; i++)
+        {
+            var b = _pendingStart[i];
+            b.StartQueued = false;
+            if (b.IsDestroyed || b.Started || !b.Live) continue;
+            b.Started = true;
+            try { b.Start(); }
+            catch (Exception e) { Log.Exception($"{b}.Start", e); }
+        }
+        _pendingStart.Clear();
+    }
+
+    private void RunRoutines()
+    {
+        int n = _routines.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var r = _routines[i];
+            if (r.IsRunning && r.IsDue()) r.Step();
+            if (!r.IsRunning) _routinesDirty = true;
+        }
+    }
+
+    private void Compact()
+    {
+        if (_routinesDirty)
+        {
+            _routinesDirty = false;
+            int w = 0;
+            for (int i = 0; i < _routines.Count; i++)
+            {
+                var r = _routines[i];
+                if (r.IsRunning) _routines[w++] = r;
+                else r.Owner.Routines?.Remove(r);
+            }
+            _routines.RemoveRange(w, _routines.Count - w);
+        }
+        if (_listsDirty)
+        {
+            _listsDirty = false;
+            CompactList(_updates);
+            CompactList(_lates);
+            CompactList(_fixeds);
+        }
+        if (_objectsDirty)
+        {
+            _objectsDirty = false;
+            int w = 0;
+            for (int i = 0; i < _objects.Count; i++)
+                if (!_objects[i].IsDestroyed) _objects[w++] = _objects[i];
+            _objects.RemoveRange(w, _objects.Count - w);
+        }
+    }
+
+    private static void CompactList(List<Behaviour> list)
+    {
+        int w = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (b.Live) list[w++] = b;
+            else b.Registered = false;
+        }
+        list.RemoveRange(w, list.Count - w);
+    }
+
+    // ---------------------------------------------------------------- objects and activation
+
+    internal void Register(GameObject obj) => _objects.Add(obj);
+
+    internal void OnComponentAdded(Behaviour b)
+    {
+        if (_suspendWake > 0 || (IsLoading && b.GameObject.Scene == _loadingScene)) return;
+        if (!b.GameObject.ActiveInHierarchy) return;
+        Wake(b);
+        if (b.Enabled && !b.Live && b.GameObject.ActiveInHierarchy) GoLive(b);
+    }
+
+    internal void PropagateActive(GameObject obj, bool active)
+    {
+        if (_suspendWake > 0 || (IsLoading && obj.Scene == _loadingScene)) return;
+        if (active) Activate(obj);
+        else Deactivate(obj);
+    }
+
+    private void Activate(GameObject obj)
+    {
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (!obj.ActiveInHierarchy) return; // an Awake switched its own object off
+            if (comps[i] is not Behaviour b || b.IsDestroyed) continue;
+            Wake(b);
+            if (b.Enabled && !b.Live && obj.ActiveInHierarchy) GoLive(b);
+        }
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (child.ActiveSelf && obj.ActiveInHierarchy) Activate(child);
+        }
+    }
+
+    private void Deactivate(GameObject obj)
+    {
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b) continue;
+            b.StopAllRoutines();
+            if (b.Live) GoDead(b);
+        }
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GameObject.ActiveSelf) Deactivate(children[i].GameObject);
+    }
+
+    private static void Wake(Behaviour b)
+    {
+        if (b.Awoken) return;
+        b.Awoken = true;
+        try { b.Awake(); }
+        catch (Exception e) { Log.Exception($"{b}.Awake", e); }
+    }
+
+    internal void GoLive(Behaviour b)
+    {
+        b.Live = true;
+        if (!b.Registered)
+        {
+            b.Registered = true;
+            var hooks = Hooks.Of(b.GetType());
+            if (hooks.Update) _updates.Add(b);
+            if (hooks.Late) _lates.Add(b);
+            if (hooks.Fixed) _fixeds.Add(b);
+        }
+        if (!b.Started && !b.StartQueued)
+        {
+            b.StartQueued = true;
+            _pendingStart.Add(b);
+        }
+        try { b.OnEnable(); }
+        catch (Exception e) { Log.Exception($"{b}.OnEnable", e); }
+    }
+
+    internal void GoDead(Behaviour b)
+    {
+        b.Live = false;
+        _listsDirty = true;
+        try { b.OnDisable(); }
+        catch (Exception e) { Log.Exception($"{b}.OnDisable", e); }
+    }
+
+    internal void AddRoutine(Routine r) => _routines.Add(r);
+
+    // ---------------------------------------------------------------- removal
+
+    internal void QueueDestroy(object target, float delay)
+    {
+        if (delay > 0f)
+        {
+            _delayed.Add((target, GameTime.Time + delay));
+            return;
+        }
+        if (target is GameObject obj)
+        {
+            if (obj.DestroyQueued) return;
+            obj.DestroyQueued = true;
+        }
+        _destroyQueue.Add(target);
+    }
+
+    private void ProcessDestroys()
+    {
+        for (int i = _delayed.Count - 1; i >= 0; i--)
+        {
+            if (_delayed[i].Due > GameTime.Time) continue;
+            var target = _delayed[i].Target;
+            _delayed.RemoveAt(i);
+            QueueDestroy(target, 0f);
+        }
+        for (int i = 0; i < _destroyQueue.Count; i++)
+        {
+            switch (_destroyQueue[i])
+            {
+                case GameObject obj: DestroyNow(obj); break;
+                case Component c: DestroyNow(c); break;
+            }
+        }
+        _destroyQueue.Clear();
+    }
+
+    internal void DestroyNow(GameObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        if (obj.ActiveInHierarchy) Deactivate(obj);
+        DestroyTree(obj);
+        obj.Transform.DetachForRemoval();
+    }
+
+    private void DestroyTree(GameObject obj)
+    {
+        var children = obj.Transform.Children;
+        for (int i = children.Count - 1; i >= 0; i--) DestroyTree(children[i].GameObject);
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Behaviour b)
+            {
+                b.StopAllRoutines();
+                if (b.Live) GoDead(b);
+                if (b.Awoken)
+                {
+                    try { b.OnDestroy(); }
+                    catch (Exception e) { Log.Exception($"{b}.OnDestroy", e); }
+                }
+            }
+            comps[i].IsDestroyed = true;
+        }
+        obj.IsDestroyed = true;
+        _objectsDirty = true;
+    }
+
+    private void DestroyNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c is Behaviour b)
+        {
+            b.StopAllRoutines();
+            if (b.Live) GoDead(b);
+            if (b.Awoken)
+            {
+                try { b.OnDestroy(); }
+                catch (Exception e) { Log.Exception($"{b}.OnDestroy", e); }
+            }
+        }
+        c.IsDestroyed = true;
+        c.GameObject.Components.Remove(c);
+    }
+
+    // ---------------------------------------------------------------- scenes
+
+    internal void RequestLoad(int index)
+    {
+        if (index < 0 || index >= Scenes.Count)
+        {
+            Log.Warn($"Scene index {index} is not in the scene list ({Scenes.Count} scenes); nothing loaded");
+            return;
+        }
+        if (_requestedLoad >= 0) return; // the first request of a frame wins
+        _requestedLoad = index;
+    }
+
+    /// <summary>Unloads the active scene and builds the one at that index, waking its objects.</summary>
+    internal void LoadNow(int index)
+    {
+        _requestedLoad = -1;
+        var old = ActiveScene;
+        Unload(old);
+        var scene = new Scene(index, Scenes.NameOf(index));
+        ActiveScene = scene;
+        _loadingScene = scene;
+        try { Scenes.BuilderOf(index)(); }
+        catch (Exception e) { Log.Exception($"building scene {scene}", e); }
+        _loadingScene = null;
+        int n = _objects.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var obj = _objects[i];
+            if (obj.Scene == scene && obj.Transform.Parent == null && obj.ActiveSelf && !obj.IsDestroyed) Activate(obj);
+        }
+        SceneManager.RaiseChanged(old.BuildIndex < 0 ? null : old, scene);
+    }
+
+    private void Unload(Scene scene)
+    {
+        scene.IsLoaded = false;
+        int n = _objects.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var obj = _objects[i];
+            if (obj.Scene == scene && obj.Transform.Parent == null && !obj.IsDestroyed) DestroyNow(obj);
+        }
+        // Anything still waiting to be removed belonged to the old scene or is gone already.
+        _destroyQueue.Clear();
+        for (int i = _delayed.Count - 1; i >= 0; i--)
+        {
+            var t = _delayed[i].Target;
+            bool gone = t is GameObject g ? g.IsDestroyed : ((Component)t).IsDestroyed;
+            if (gone) _delayed.RemoveAt(i);
+        }
+        _fixedAccumulator = 0;
+        Compact();
+    }
+
+    internal void MoveToPersistent(GameObject root) => MoveToScene(root, PersistentScene);
+
+    internal void MoveToScene(GameObject obj, Scene scene)
+    {
+        obj.Scene = scene;
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) MoveToScene(children[i].GameObject, scene);
+    }
+
+    // ---------------------------------------------------------------- cloning support
+
+    internal void SuspendWake() => _suspendWake++;
+
+    internal void ResumeWake(GameObject? root)
+    {
+        _suspendWake--;
+        if (root != null && _suspendWake == 0 && root.ActiveInHierarchy && !(IsLoading && root.Scene == _loadingScene)) Activate(root);
+    }
+
+    // ---------------------------------------------------------------- look-up
+
+    internal GameObject? FindByName(string name, bool includeInactive)
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (!o.IsDestroyed && o.Name == name && (includeInactive || o.ActiveInHierarchy)) return o;
+        }
+        return null;
+    }
+
+    internal GameObject? FindByTag(string tag, bool includeInactive)
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (!o.IsDestroyed && o.Tag == tag && (includeInactive || o.ActiveInHierarchy)) return o;
+        }
+        return null;
+    }
+
+    internal void FindAllByTag(string tag, List<GameObject> results, bool includeInactive)
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (!o.IsDestroyed && o.Tag == tag && (includeInactive || o.ActiveInHierarchy)) results.Add(o);
+        }
+    }
+
+    internal T? FindOfType<T>(bool includeInactive) where T : class
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy)) continue;
+            var c = o.GetComponent<T>();
+            if (c != null && (includeInactive || c is not Behaviour b || b.Enabled)) return c;
+        }
+        return null;
+    }
+
+    internal void FindAllOfType<T>(List<T> results, bool includeInactive) where T : class
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy)) continue;
+            o.GetComponents(results);
+        }
+    }
+
+    /// <summary>Which frame hooks a behaviour type overrides, so empty hooks cost nothing per frame.</summary>
+    private readonly record struct Hooks(bool Update, bool Late, bool Fixed)
+    {
+        private static readonly Dictionary<Type, Hooks> Cache = new();
+
+        public static Hooks Of(Type type)
+        {
+            lock (Cache)
+            {
+                if (Cache.TryGetValue(type, out var h)) return h;
+                h = new Hooks(Overrides(type, nameof(Behaviour.Update)), Overrides(type, nameof(Behaviour.LateUpdate)), Overrides(type, nameof(Behaviour.FixedUpdate)));
+                Cache[type] = h;
+                return h;
+            }
+        }
+
+        private static bool Overrides(Type type, string name)
+        {
+            var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            return m != null && m.DeclaringType != typeof(Behaviour);
+        }
+    }
+}

@@ -1,0 +1,143 @@
+namespace HollowCabin.Engine;
+
+/// <summary>What a host is made with: the scene list, the data folder, the random seed and the outside services.</summary>
+public sealed class HostOptions
+{
+    public required SceneList Scenes { get; init; }
+
+    /// <summary>Where the store keeps its file.</summary>
+    public required string DataFolder { get; init; }
+
+    public int Seed { get; init; }
+
+    /// <summary>The real duration of one <see cref="GameHost.Frame()"/> when the host steps itself.</summary>
+    public double Step { get; init; } = 1.0 / 60.0;
+
+    /// <summary>The ad network; the headless host gives it a recorder.</summary>
+    public AdNetwork? Ads { get; init; }
+
+    /// <summary>Opening links and quitting; the headless host records them.</summary>
+    public IAppPlatform? Platform { get; init; }
+
+    /// <summary>Whether log lines also go to standard error (the headless host keeps them to itself).</summary>
+    public bool EchoLog { get; init; } = true;
+}
+
+/// <summary>
+/// Owns a running game: its world of scenes and objects, its clock, input, store, sound and ads. The desktop
+/// backend feeds it real frame times; the headless host steps it by a fixed step. One host runs at a time:
+/// the engine's static facades (<see cref="Prefs"/>, <see cref="GameTime"/>, <see cref="Input"/>) point at it.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private readonly List<string> _log = new();
+
+    public GameHost(HostOptions options)
+    {
+        Current?.Dispose();
+        Options = options;
+        GameTime.Reset();
+        SceneManager.ResetListeners();
+        World = new World(options.Scenes);
+        World.Current = World;
+        Input = new InputState();
+        HollowCabin.Engine.Input.State = Input;
+        Store = new PrefsStore(options.DataFolder);
+        Prefs.Store = Store;
+        Rng.Seed(options.Seed);
+        Ads = options.Ads ?? new AdRecorder();
+        Platform = options.Platform ?? new RecordingAppPlatform();
+        Application.Platform = Platform;
+        World.EarlyFrame += Input.Latch;
+        EngineSystems.Attach(this);
+        Current = this;
+    }
+
+    /// <summary>The running host, if any.</summary>
+    public static GameHost? Current { get; private set; }
+
+    public HostOptions Options { get; }
+
+    internal World World { get; }
+
+    public InputState Input { get; }
+
+    public PrefsStore Store { get; }
+
+    public AdNetwork Ads { get; }
+
+    public IAppPlatform Platform { get; }
+
+    /// <summary>Lines logged while this host ran, as "level: message".</summary>
+    public IReadOnlyList<string> LogLines => _log;
+
+    internal void RecordLog(string level, string message)
+    {
+        if (_log.Count < 10_000) _log.Add($"{level}: {message}");
+    }
+
+    public int ActiveSceneIndex => World.ActiveScene.BuildIndex;
+
+    public Scene ActiveScene => World.ActiveScene;
+
+    /// <summary>Runs one frame of the host's own step.</summary>
+    public void Frame() => Frame(Options.Step);
+
+    /// <summary>Runs one frame that lasted this many real seconds (capped at a third of a second).</summary>
+    public void Frame(double realSeconds) => World.RunFrame(realSeconds);
+
+    /// <summary>Runs whole frames of the host's step until this much real time has passed.</summary>
+    public void Advance(double seconds)
+    {
+        double step = Options.Step;
+        long frames = (long)Math.Ceiling(seconds / step - 1e-9);
+        for (long i = 0; i < frames; i++) World.RunFrame(step);
+    }
+
+    /// <summary>Loads a scene as the game does (the old one goes, the new one wakes) and runs its first frame.</summary>
+    public void LoadScene(int index)
+    {
+        if (index < 0 || index >= Options.Scenes.Count)
+        {
+            Log.Warn($"Scene index {index} is not in the scene list; nothing loaded");
+            return;
+        }
+        World.LoadNow(index);
+        Frame();
+    }
+
+    /// <summary>An object of the active scene (or kept across loads) by name, inactive ones included.</summary>
+    public GameObject? Find(string name)
+    {
+        var objects = World.Objects;
+        GameObject? persistent = null;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.IsDestroyed || o.Name != name) continue;
+            if (o.Scene == World.ActiveScene) return o;
+            if (o.Scene == World.PersistentScene) persistent ??= o;
+        }
+        return persistent;
+    }
+
+    /// <summary>
+    /// Taps an on-screen control as a player would (press and release on it). Refused, returning false,
+    /// when it is hidden, covered by nothing but inert (not interactable, or under a non-interactable group).
+    /// </summary>
+    public bool Press(GameObject button) => UiEvents.Tap(button);
+
+    public void Dispose()
+    {
+        if (Current != this) return;
+        EngineSystems.Detach(this);
+        Current = null;
+        Log.Sink = null;
+        Prefs.Store = null;
+        Application.Platform = null;
+        World.Current = new World(new SceneList());
+        HollowCabin.Engine.Input.State = new InputState();
+        SceneManager.ResetListeners();
+        GameTime.Reset();
+    }
+}

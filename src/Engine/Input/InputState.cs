@@ -1,0 +1,144 @@
+using System.Numerics;
+
+namespace HollowCabin.Engine;
+
+/// <summary>
+/// What the player does, as the backend or a test sets it; latched once at the start of each frame so that
+/// "pressed this frame" and finger phases hold for exactly that frame. The mouse's left button is finger 0.
+/// </summary>
+public sealed class InputState
+{
+    private const int MaxFingers = 10;
+    private const int MouseButtons = 3;
+
+    private readonly bool[] _keyNow = new bool[(int)Key.Count];
+    private readonly bool[] _keyHeld = new bool[(int)Key.Count];
+    private readonly bool[] _keyWas = new bool[(int)Key.Count];
+    private readonly bool[] _keyPressedLatched = new bool[(int)Key.Count];
+    private readonly bool[] _keyReleaseNext = new bool[(int)Key.Count];
+    private readonly bool[] _mouseNow = new bool[MouseButtons];
+    private readonly bool[] _mouseHeld = new bool[MouseButtons];
+    private readonly bool[] _mouseWas = new bool[MouseButtons];
+    private readonly bool[] _fingerDown = new bool[MaxFingers];
+    private readonly Vector2[] _fingerPos = new Vector2[MaxFingers];
+    private readonly bool[] _fingerWasDown = new bool[MaxFingers];
+    private readonly Vector2[] _fingerWasPos = new Vector2[MaxFingers];
+    private readonly bool[] _fingerCanceled = new bool[MaxFingers];
+    private readonly Touch[] _touches = new Touch[MaxFingers];
+    private Vector2 _mouse;
+    private Vector2 _mouseLatched;
+    private Vector2 _mouseDelta;
+    private float _scroll;
+    private float _scrollLatched;
+
+    // ---- written by the backend or a test ----
+
+    public void SetKey(Key key, bool down)
+    {
+        _keyNow[(int)key] = down;
+        if (down) _keyPressedLatched[(int)key] = true;
+    }
+
+    /// <summary>Holds a key down for one frame, then lets it go: a tap that cannot be lost between frames.</summary>
+    public void TapKey(Key key)
+    {
+        SetKey(key, true);
+        _keyReleaseNext[(int)key] = true;
+    }
+
+    public void SetMousePosition(Vector2 position) => _mouse = position;
+
+    /// <summary>Mouse buttons: 0 left (also finger 0), 1 right, 2 middle.</summary>
+    public void SetMouseButton(int button, bool down)
+    {
+        _mouseNow[button] = down;
+        if (button == 0) SetFinger(0, down, _mouse);
+    }
+
+    public void AddScroll(float amount) => _scroll += amount;
+
+    public void SetFinger(int fingerId, bool down, Vector2 position)
+    {
+        if ((uint)fingerId >= MaxFingers) return;
+        if (down && !_fingerDown[fingerId]) _fingerCanceled[fingerId] = false;
+        _fingerDown[fingerId] = down;
+        _fingerPos[fingerId] = position;
+    }
+
+    /// <summary>Focus lost: the finger that the mouse holds is cancelled and every held key is let go.</summary>
+    public void LoseFocus()
+    {
+        if (_fingerDown[0]) _fingerCanceled[0] = true;
+        _fingerDown[0] = false;
+        Array.Clear(_mouseNow);
+        Array.Clear(_keyNow);
+    }
+
+    // ---- latched at the start of a frame ----
+
+    internal void Latch()
+    {
+        for (int i = 0; i < _keyNow.Length; i++)
+        {
+            _keyWas[i] = _keyHeld[i];
+            // A key pressed and let go between two frames still counts as pressed in the next one.
+            _keyHeld[i] = _keyNow[i] || _keyPressedLatched[i];
+            _keyPressedLatched[i] = false;
+            if (_keyReleaseNext[i]) { _keyNow[i] = false; _keyReleaseNext[i] = false; }
+        }
+        for (int i = 0; i < MouseButtons; i++)
+        {
+            _mouseWas[i] = _mouseHeld[i];
+            _mouseHeld[i] = _mouseNow[i];
+        }
+        if (_fingerDown[0] && _mouseNow[0]) _fingerPos[0] = _mouse;
+        _mouseDelta = _mouse - _mouseLatched;
+        _mouseLatched = _mouse;
+        _scrollLatched = _scroll;
+        _scroll = 0;
+
+        TouchCount = 0;
+        for (int id = 0; id < MaxFingers; id++)
+        {
+            bool now = _fingerDown[id], was = _fingerWasDown[id];
+            Vector2 pos = _fingerPos[id], delta = now && was ? pos - _fingerWasPos[id] : Vector2.Zero;
+            if (now)
+            {
+                var phase = !was ? TouchPhase.Began : delta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary;
+                _touches[TouchCount++] = new Touch(id, phase, pos, delta);
+            }
+            else if (was)
+            {
+                var phase = _fingerCanceled[id] ? TouchPhase.Canceled : TouchPhase.Ended;
+                _touches[TouchCount++] = new Touch(id, phase, _fingerWasPos[id], Vector2.Zero);
+                _fingerCanceled[id] = false;
+            }
+            _fingerWasDown[id] = now;
+            _fingerWasPos[id] = pos;
+        }
+    }
+
+    // ---- read by the game through Input ----
+
+    public bool GetKey(Key key) => _keyHeld[(int)key];
+    public bool GetKeyDown(Key key) => _keyHeld[(int)key] && !_keyWas[(int)key];
+    public bool GetKeyUp(Key key) => !_keyHeld[(int)key] && _keyWas[(int)key];
+    public bool GetMouseButton(int button) => _mouseHeld[button];
+    public bool GetMouseButtonDown(int button) => _mouseHeld[button] && !_mouseWas[button];
+    public bool GetMouseButtonUp(int button) => !_mouseHeld[button] && _mouseWas[button];
+    public Vector2 MousePosition => _mouseLatched;
+    public Vector2 MouseDelta => _mouseDelta;
+    public float Scroll => _scrollLatched;
+    public int TouchCount { get; private set; }
+    public Touch GetTouch(int index) => _touches[index];
+
+    public bool AnyKeyDown
+    {
+        get
+        {
+            for (int i = 1; i < _keyHeld.Length; i++)
+                if (_keyHeld[i] && !_keyWas[i]) return true;
+            return false;
+        }
+    }
+}

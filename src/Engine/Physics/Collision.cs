@@ -1,0 +1,12 @@
+namespace HollowCabin.Engine;
+
+/// <summary>A contact between two solid colliders, as seen from one of them.</summary>
+public sealed class Collision
+{
+    public Collision(Collider collider) => Collider = collider;
+
+    /// <summary>The other collider.</summary>
+    public Collider Collider { get; }
+
+    public GameObject GameObject => Collider.GameObject;
+}

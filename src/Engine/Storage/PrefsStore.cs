@@ -1,0 +1,237 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace HollowCabin.Engine;
+
+/// <summary>The persisted key-value store of ints, floats and strings, kept in one JSON file.</summary>
+/// <remarks>
+/// Every change reaches the disk at once by write-to-temporary, flush, rename, so a crash leaves either the old
+/// file or the new one, never a torn one. Nothing here throws into game code: a failed write is logged and the
+/// value stays in memory, to be written again by the next change or by <see cref="Save"/>.
+/// File layout: <c>{"save":{"t":"int","v":3},"volume":{"t":"float","v":0.5},"Language":{"t":"string","v":"Polish"}}</c>.
+/// </remarks>
+public sealed class PrefsStore
+{
+    public const string FileName = "prefs.json";
+
+    private const string IntTag = "int";
+    private const string FloatTag = "float";
+    private const string StringTag = "string";
+
+    private readonly SortedDictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private readonly string? _path;
+    private readonly string? _tempPath;
+    private bool _dirty;
+
+    /// <summary>Opens (or starts) the store in <paramref name="folder"/>, creating the folder if missing.</summary>
+    public PrefsStore(string folder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        Folder = folder;
+        _path = Path.Combine(folder, FileName);
+        _tempPath = _path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Log.Warn($"prefs: cannot create the data folder '{folder}' ({e.Message}); settings will not be kept");
+            return;
+        }
+        Load();
+    }
+
+    private PrefsStore()
+    {
+    }
+
+    /// <summary>A store that lives in memory only, for code that runs without a host.</summary>
+    internal static PrefsStore CreateInMemory() => new();
+
+    /// <summary>The folder that holds the file; null for an in-memory store.</summary>
+    public string? Folder { get; }
+
+    /// <summary>The full path of the file; null for an in-memory store.</summary>
+    public string? FilePath => _path;
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        key != null && _entries.TryGetValue(key, out var e) && e.Kind == Kind.Int ? e.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        key != null && _entries.TryGetValue(key, out var e) && e.Kind == Kind.Float ? e.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        key != null && _entries.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.String! : defaultValue;
+
+    public bool HasKey(string key) => key != null && _entries.ContainsKey(key);
+
+    public void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, 0f, null));
+
+    public void SetFloat(string key, float value) => Set(key, new Entry(Kind.Float, 0, value, null));
+
+    public void SetString(string key, string value) => Set(key, new Entry(Kind.String, 0, 0f, value ?? ""));
+
+    public void DeleteKey(string key)
+    {
+        if (key == null || !_entries.Remove(key)) return;
+        _dirty = true;
+        Write();
+    }
+
+    public void DeleteAll()
+    {
+        if (_entries.Count == 0 && !_dirty) return;
+        _entries.Clear();
+        _dirty = true;
+        Write();
+    }
+
+    /// <summary>Writes any change that has not reached the disk yet (after a failed write); otherwise does nothing.</summary>
+    public void Save()
+    {
+        if (_dirty) Write();
+    }
+
+    private void Set(string key, Entry entry)
+    {
+        if (key == null)
+        {
+            Log.Warn("prefs: a value was written with a null key and is ignored");
+            return;
+        }
+        if (_entries.TryGetValue(key, out var old) && old.SameAs(entry) && !_dirty) return;
+        _entries[key] = entry;
+        _dirty = true;
+        Write();
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(_path)) return;
+        try
+        {
+            var bytes = File.ReadAllBytes(_path!);
+            Parse(bytes, _entries);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException or InvalidOperationException)
+        {
+            _entries.Clear();
+            SetAside(e.Message);
+        }
+    }
+
+    private void SetAside(string reason)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
+        var aside = $"{_path}.corrupt-{stamp}";
+        for (var n = 1; File.Exists(aside); n++) aside = $"{_path}.corrupt-{stamp}-{n}";
+        try
+        {
+            File.Move(_path!, aside);
+            Log.Warn($"prefs: '{_path}' could not be read ({reason}); kept as '{Path.GetFileName(aside)}', starting with defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"prefs: '{_path}' could not be read ({reason}) nor set aside ({e.Message}); starting with defaults");
+        }
+    }
+
+    private static void Parse(byte[] bytes, SortedDictionary<string, Entry> into)
+    {
+        using var doc = JsonDocument.Parse(bytes);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
+        foreach (var property in doc.RootElement.EnumerateObject())
+        {
+            var item = property.Value;
+            if (item.ValueKind != JsonValueKind.Object
+                || !item.TryGetProperty("t", out var tag) || tag.ValueKind != JsonValueKind.String
+                || !item.TryGetProperty("v", out var value))
+            {
+                throw new FormatException($"entry '{property.Name}' is malformed");
+            }
+            into[property.Name] = tag.GetString() switch
+            {
+                IntTag when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i) => new Entry(Kind.Int, i, 0f, null),
+                FloatTag => new Entry(Kind.Float, 0, ReadFloat(value, property.Name), null),
+                StringTag when value.ValueKind == JsonValueKind.String => new Entry(Kind.String, 0, 0f, value.GetString()!),
+                _ => throw new FormatException($"entry '{property.Name}' has a bad type or value"),
+            };
+        }
+    }
+
+    // JSON numbers cannot hold NaN or the infinities, so those few are kept as strings.
+    private static float ReadFloat(JsonElement value, string key)
+    {
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var f)) return f;
+        if (value.ValueKind == JsonValueKind.String
+            && float.TryParse(value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out f)
+            && !float.IsFinite(f))
+        {
+            return f;
+        }
+        throw new FormatException($"entry '{key}' has a bad float value");
+    }
+
+    private void Write()
+    {
+        if (_path == null) { _dirty = false; return; }
+        try
+        {
+            using (var stream = new FileStream(_tempPath!, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+                {
+                    WriteEntries(json);
+                }
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(_tempPath!, _path, overwrite: true);
+            _dirty = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"prefs: could not write '{_path}' ({e.Message}); the change is kept in memory and written again later");
+            try { File.Delete(_tempPath!); } catch (Exception) { /* the next write truncates it anyway */ }
+        }
+    }
+
+    private void WriteEntries(Utf8JsonWriter json)
+    {
+        json.WriteStartObject();
+        foreach (var (key, entry) in _entries)
+        {
+            json.WriteStartObject(key);
+            switch (entry.Kind)
+            {
+                case Kind.Int:
+                    json.WriteString("t", IntTag);
+                    json.WriteNumber("v", entry.Int);
+                    break;
+                case Kind.Float:
+                    json.WriteString("t", FloatTag);
+                    // Utf8JsonWriter writes the shortest invariant form that reads back to the same float.
+                    if (float.IsFinite(entry.Float)) json.WriteNumber("v", entry.Float);
+                    else json.WriteString("v", entry.Float.ToString("R", CultureInfo.InvariantCulture));
+                    break;
+                default:
+                    json.WriteString("t", StringTag);
+                    json.WriteString("v", entry.String);
+                    break;
+            }
+            json.WriteEndObject();
+        }
+        json.WriteEndObject();
+    }
+
+    private enum Kind : byte { Int, Float, String }
+
+    private readonly record struct Entry(Kind Kind, int Int, float Float, string? String)
+    {
+        // Bitwise, so that NaN over NaN counts as unchanged and -0 over 0 as a change.
+        public bool SameAs(Entry other) =>
+            Kind == other.Kind && Int == other.Int
+            && BitConverter.SingleToInt32Bits(Float) == BitConverter.SingleToInt32Bits(other.Float)
+            && string.Equals(String, other.String, StringComparison.Ordinal);
+    }
+}
