@@ -12,10 +12,14 @@ internal static class EngineSystems
             if (echo) Console.Error.WriteLine($"[{level}] {message}");
         };
         UiEvents.Attach(host);
+        host.Audio.Attach(host.World);
+        AnimationSystem.Attach(host.World);
     }
 
     internal static void Detach(GameHost host)
     {
         UiEvents.Detach(host);
+        host.Audio.Detach();
+        AnimationSystem.Detach();
     }
 }

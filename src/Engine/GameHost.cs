@@ -19,6 +19,9 @@ public sealed class HostOptions
     /// <summary>Opening links and quitting; the headless host records them.</summary>
     public IAppPlatform? Platform { get; init; }
 
+    /// <summary>Where sound goes; the headless host gives it a recorder.</summary>
+    public ISoundOutput? Sound { get; init; }
+
     /// <summary>Whether log lines also go to standard error (the headless host keeps them to itself).</summary>
     public bool EchoLog { get; init; } = true;
 }
@@ -48,6 +51,7 @@ public sealed class GameHost : IDisposable
         Ads = options.Ads ?? new AdRecorder();
         Platform = options.Platform ?? new RecordingAppPlatform();
         Application.Platform = Platform;
+        Audio = new AudioSystem(options.Sound ?? new SoundRecorder());
         World.EarlyFrame += Input.Latch;
         EngineSystems.Attach(this);
         Current = this;
@@ -67,6 +71,9 @@ public sealed class GameHost : IDisposable
     public AdNetwork Ads { get; }
 
     public IAppPlatform Platform { get; }
+
+    /// <summary>The sound model: the voices playing now and the output they go to.</summary>
+    public AudioSystem Audio { get; }
 
     /// <summary>Lines logged while this host ran, as "level: message".</summary>
     public IReadOnlyList<string> LogLines => _log;
@@ -123,18 +130,21 @@ public sealed class GameHost : IDisposable
 
     /// <summary>
     /// Taps an on-screen control as a player would (press and release on it). Refused, returning false,
-    /// when it is hidden, covered by nothing but inert (not interactable, or under a non-interactable group).
+    /// when it is hidden or inert (not interactable, or under a non-interactable or invisible group).
     /// </summary>
     public bool Press(GameObject button) => UiEvents.Tap(button);
 
     public void Dispose()
     {
         if (Current != this) return;
+        // Everything goes as at a scene unload, so the game's instance statics let go of this host's objects.
+        World.UnloadEverything();
         EngineSystems.Detach(this);
         Current = null;
         Log.Sink = null;
         Prefs.Store = null;
         Application.Platform = null;
+        Application.QuitRequested = false;
         World.Current = new World(new SceneList());
         HollowCabin.Engine.Input.State = new InputState();
         SceneManager.ResetListeners();

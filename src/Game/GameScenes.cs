@@ -1,4 +1,5 @@
 using HollowCabin.Engine;
+using HollowCabin.Game.Common;
 using HollowCabin.Game.Scenes;
 
 namespace HollowCabin.Game;
@@ -6,16 +7,16 @@ namespace HollowCabin.Game;
 /// <summary>The game's scene list: menu 0, story 1, night 2, custom night 3, day 4.</summary>
 public static class GameScenes
 {
-    public const int Menu = 0;
-    public const int Story = 1;
-    public const int Night = 2;
-    public const int CustomNight = 3;
-    public const int Day = 4;
+    public const int Menu = SceneIndex.Menu;
+    public const int Story = SceneIndex.Story;
+    public const int Night = SceneIndex.Night;
+    public const int CustomNight = SceneIndex.CustomNight;
+    public const int Day = SceneIndex.Day;
 
     public static SceneList Create() => new SceneList()
-        .Add("Menu", () => NotBuiltScene.Build(Menu))
-        .Add("Story", () => NotBuiltScene.Build(Story))
-        .Add("Night", () => NotBuiltScene.Build(Night))
-        .Add("CustomNight", () => NotBuiltScene.Build(CustomNight))
-        .Add("Day", () => NotBuiltScene.Build(Day));
+        .Add("Menu", MenuScene.Build)
+        .Add("Story", () => NotBuiltScene.Build(Story, "The story"))
+        .Add("Night", () => NightScene.Build(custom: false))
+        .Add("CustomNight", () => NightScene.Build(custom: true))
+        .Add("Day", () => NotBuiltScene.Build(Day, "The day"));
 }

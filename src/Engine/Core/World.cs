@@ -422,6 +422,24 @@ internal sealed class World
         Compact();
     }
 
+    /// <summary>Removes every object of every scene, the kept ones too: the host is going.</summary>
+    internal void UnloadEverything()
+    {
+        _requestedLoad = -1;
+        ActiveScene.IsLoaded = false;
+        PersistentScene.IsLoaded = false;
+        int n = _objects.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var obj = _objects[i];
+            if (obj.Transform.Parent == null && !obj.IsDestroyed) DestroyNow(obj);
+        }
+        _destroyQueue.Clear();
+        _delayed.Clear();
+        _pendingStart.Clear();
+        Compact();
+    }
+
     internal void MoveToPersistent(GameObject root) => MoveToScene(root, PersistentScene);
 
     internal void MoveToScene(GameObject obj, Scene scene)

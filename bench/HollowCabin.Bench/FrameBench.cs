@@ -1,0 +1,48 @@
+using BenchmarkDotNet.Attributes;
+using HollowCabin.Engine;
+using HollowCabin.Game;
+
+namespace HollowCabin.Bench;
+
+/// <summary>
+/// The headless cost and the allocation of one frame of each scene, measured over the first ten seconds after the
+/// scene loads (600 frames of 1/60 s), so every iteration sees the same part of the scene's life.
+/// </summary>
+[MemoryDiagnoser]
+[SimpleJob(warmupCount: 3, iterationCount: 10)]
+public class FrameBench
+{
+    private GameHost _host = null!;
+    private string _dir = "";
+
+    [Params(0, 1, 2, 3, 4)]
+    public int Scene { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _dir = Path.Combine(Path.GetTempPath(), "hollow-cabin-bench", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(_dir);
+        _host = HeadlessGame.Start(_dir);
+    }
+
+    [IterationSetup]
+    public void LoadScene()
+    {
+        _host.LoadScene(Scene);
+        // The first second is start-up (routines starting, first layouts); the steady frames come after it.
+        _host.Advance(1.0);
+    }
+
+    [Benchmark]
+    [InvocationCount(600)]
+    public void Frame() => _host.Frame();
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _host.Dispose();
+        try { Directory.Delete(_dir, true); }
+        catch (IOException) { }
+    }
+}

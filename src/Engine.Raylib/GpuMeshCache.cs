@@ -1,0 +1,207 @@
+using System.Numerics;
+
+namespace HollowCabin.Engine.Raylib;
+
+using Raylib_cs;
+
+/// <summary>
+/// Meshes on the graphics card, keyed by the engine's mesh and its version: uploaded once, uploaded again only when the
+/// version moves, and let go when a new scene no longer has them. Meshes past raylib's 16-bit indices are split.
+/// </summary>
+internal sealed unsafe class GpuMeshCache : IDisposable
+{
+    private const int MaxVertices = 65535;
+
+    // Triangles per cell of a big mesh: few enough that culling pays, many enough that draw calls stay few.
+    private const int ChunkTriangles = 4096;
+
+    private readonly Dictionary<HollowCabin.Engine.Mesh, Entry> _entries = new(256, ReferenceEqualityComparer.Instance);
+    private readonly List<HollowCabin.Engine.Mesh> _evict = new(64);
+    private int[] _remap = [];
+    private readonly List<int> _chunkVertices = new(MaxVertices);
+    private readonly List<int> _chunkIndices = new(MaxVertices * 3);
+
+    public int Uploads { get; private set; }
+
+    public int Count => _entries.Count;
+
+    /// <summary>The card's parts of the mesh, uploading first when needed; empty for a mesh with nothing to draw.</summary>
+    public GpuPart[] Get(HollowCabin.Engine.Mesh mesh, long frame)
+    {
+        if (_entries.TryGetValue(mesh, out var entry))
+        {
+            entry.LastUsed = frame;
+            if (entry.Version == mesh.Version) return entry.Parts;
+            Unload(entry);
+        }
+        else
+        {
+            entry = new Entry();
+            _entries[mesh] = entry;
+        }
+        entry.Version = mesh.Version;
+        entry.LastUsed = frame;
+        entry.Parts = Upload(mesh);
+        Uploads++;
+        return entry.Parts;
+    }
+
+    /// <summary>Lets go of every mesh not in <paramref name="keep"/> (those of scenes gone by).</summary>
+    public void Sweep(HashSet<HollowCabin.Engine.Mesh> keep)
+    {
+        _evict.Clear();
+        foreach (var pair in _entries)
+            if (!keep.Contains(pair.Key)) _evict.Add(pair.Key);
+        for (int i = 0; i < _evict.Count; i++)
+        {
+            Unload(_entries[_evict[i]]);
+            _entries.Remove(_evict[i]);
+        }
+        _evict.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var pair in _entries) Unload(pair.Value);
+        _entries.Clear();
+    }
+
+    private static void Unload(Entry entry)
+    {
+        foreach (var part in entry.Parts) Raylib.UnloadMesh(part.Mesh);
+        entry.Parts = [];
+    }
+
+    private GpuPart[] Upload(HollowCabin.Engine.Mesh mesh)
+    {
+        if (mesh.FindProblem() is { } problem)
+        {
+            Log.Warn($"render: mesh not drawn: {problem}");
+            return [];
+        }
+        var indices = mesh.Indices;
+        var verts = mesh.Vertices;
+        int n = mesh.VertexCount;
+        int triangles = indices.Length / 3;
+        if (n == 0 || triangles == 0) return [];
+        if (n <= MaxVertices && triangles <= ChunkTriangles * 2)
+        {
+            _chunkVertices.Clear();
+            for (int i = 0; i < n; i++) _chunkVertices.Add(i);
+            _chunkIndices.Clear();
+            for (int i = 0; i < triangles * 3; i++) _chunkIndices.Add(indices[i]);
+            return [new GpuPart(Build(mesh, _chunkVertices, _chunkIndices), mesh.Bounds)];
+        }
+
+        // A big batched mesh (a forest, a level) is cut into cells across its ground plan, so that the cells out of
+        // view are not drawn at all: software GL shades vertices on the main thread, one by one.
+        var bounds = mesh.Bounds;
+        int cells = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(triangles / (float)ChunkTriangles)), 1, 16);
+        var size = bounds.Size;
+        int nx = size.X >= size.Z ? cells : Math.Max(1, (int)MathF.Round(cells * size.X / MathF.Max(size.Z, 1e-6f)));
+        int nz = size.Z > size.X ? cells : Math.Max(1, (int)MathF.Round(cells * size.Z / MathF.Max(size.X, 1e-6f)));
+        var cellOf = new int[triangles];
+        var counts = new int[nx * nz];
+        for (int t = 0; t < triangles; t++)
+        {
+            var c = (verts[indices[t * 3]] + verts[indices[t * 3 + 1]] + verts[indices[t * 3 + 2]]) / 3f;
+            int ix = Math.Clamp((int)((c.X - bounds.Min.X) / MathF.Max(size.X, 1e-6f) * nx), 0, nx - 1);
+            int iz = Math.Clamp((int)((c.Z - bounds.Min.Z) / MathF.Max(size.Z, 1e-6f) * nz), 0, nz - 1);
+            cellOf[t] = iz * nx + ix;
+            counts[cellOf[t]]++;
+        }
+
+        if (_remap.Length < n) _remap = new int[n];
+        Array.Fill(_remap, -1, 0, n);
+        var parts = new List<GpuPart>();
+        for (int cell = 0; cell < counts.Length; cell++)
+        {
+            if (counts[cell] == 0) continue;
+            _chunkVertices.Clear();
+            _chunkIndices.Clear();
+            var partBounds = HollowCabin.Engine.Bounds.Empty;
+            for (int t = 0; t < triangles; t++)
+            {
+                if (cellOf[t] != cell) continue;
+                if (_chunkVertices.Count + 3 > MaxVertices)
+                {
+                    parts.Add(new GpuPart(Build(mesh, _chunkVertices, _chunkIndices), partBounds));
+                    foreach (int v in _chunkVertices) _remap[v] = -1;
+                    _chunkVertices.Clear();
+                    _chunkIndices.Clear();
+                    partBounds = HollowCabin.Engine.Bounds.Empty;
+                }
+                for (int k = 0; k < 3; k++)
+                {
+                    int v = indices[t * 3 + k];
+                    if (_remap[v] < 0)
+                    {
+                        _remap[v] = _chunkVertices.Count;
+                        _chunkVertices.Add(v);
+                        partBounds = partBounds.Encapsulate(verts[v]);
+                    }
+                    _chunkIndices.Add(_remap[v]);
+                }
+            }
+            if (_chunkIndices.Count > 0) parts.Add(new GpuPart(Build(mesh, _chunkVertices, _chunkIndices), partBounds));
+            foreach (int v in _chunkVertices) _remap[v] = -1;
+        }
+        return parts.ToArray();
+    }
+
+    // For a single part the vertex list is the identity and the index list the mesh's own.
+    private static Raylib_cs.Mesh Build(HollowCabin.Engine.Mesh source, List<int> vertexList, List<int> indexList)
+    {
+        int n = vertexList.Count;
+        var verts = source.Vertices;
+        var normals = source.Normals;
+        var uvs = source.Uvs;
+        var colors = source.Colors;
+        var m = new Raylib_cs.Mesh
+        {
+            VertexCount = n,
+            TriangleCount = indexList.Count / 3,
+        };
+        m.Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
+        m.Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
+        m.TexCoords = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float)));
+        m.Colors = (byte*)Raylib.MemAlloc((uint)(n * 4));
+        m.Indices = (ushort*)Raylib.MemAlloc((uint)(indexList.Count * sizeof(ushort)));
+        for (int i = 0; i < n; i++)
+        {
+            int v = vertexList[i];
+            Vector3 p = verts[v], nn = normals[v];
+            Vector2 uv = uvs[v];
+            m.Vertices[i * 3] = p.X;
+            m.Vertices[i * 3 + 1] = p.Y;
+            m.Vertices[i * 3 + 2] = p.Z;
+            m.Normals[i * 3] = nn.X;
+            m.Normals[i * 3 + 1] = nn.Y;
+            m.Normals[i * 3 + 2] = nn.Z;
+            m.TexCoords[i * 2] = uv.X;
+            m.TexCoords[i * 2 + 1] = uv.Y;
+            var c = colors != null ? colors[v] : HollowCabin.Engine.Color.White;
+            m.Colors[i * 4] = HollowCabin.Engine.Texture.ToByte(c.R);
+            m.Colors[i * 4 + 1] = HollowCabin.Engine.Texture.ToByte(c.G);
+            m.Colors[i * 4 + 2] = HollowCabin.Engine.Texture.ToByte(c.B);
+            m.Colors[i * 4 + 3] = HollowCabin.Engine.Texture.ToByte(c.A);
+        }
+        for (int i = 0; i < indexList.Count; i++) m.Indices[i] = (ushort)indexList[i];
+        Raylib.UploadMesh(ref m, false);
+        return m;
+    }
+
+    private sealed class Entry
+    {
+        public GpuPart[] Parts = [];
+        public int Version;
+        public long LastUsed;
+    }
+}
+
+/// <summary>One drawable piece of a mesh on the card, with its box in the mesh's own space for culling.</summary>
+internal readonly struct GpuPart(Raylib_cs.Mesh mesh, HollowCabin.Engine.Bounds bounds)
+{
+    public readonly Raylib_cs.Mesh Mesh = mesh;
+    public readonly HollowCabin.Engine.Bounds Bounds = bounds;
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+
+namespace HollowCabin.Engine.Raylib;
+
+using Raylib_cs;
+
+/// <summary>The backend's one lit shader and its uniform slots; falls back to raylib's plain shader when it does not link.</summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    private readonly Vector3[] _dirDir = new Vector3[ShaderSources.MaxDirectional];
+    private readonly Vector3[] _dirColor = new Vector3[ShaderSources.MaxDirectional];
+    private readonly Vector4[] _pointPos = new Vector4[ShaderSources.MaxPoint];
+    private readonly Vector3[] _pointColor = new Vector3[ShaderSources.MaxPoint];
+    private readonly Vector4[] _pointSpot = new Vector4[ShaderSources.MaxPoint];
+    private readonly int _locAmbient, _locEmission, _locUnlit, _locTexScale;
+    private readonly int _locDirCount, _locDirDir, _locDirColor;
+    private readonly int _locPointCount, _locPointPos, _locPointColor, _locPointSpot;
+    private readonly int _locViewPos, _locFogColor, _locFogParams;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        // A shader that fails to link comes back as raylib's default one, still "valid": compare the ids.
+        IsLit = Shader.Id != 0 && Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
+        if (!IsLit)
+        {
+            Log.Warn("render: the lit shader did not build; drawing unlit with vertex colours");
+            return;
+        }
+        _locAmbient = Loc("ambient");
+        _locEmission = Loc("emission");
+        _locUnlit = Loc("unlit");
+        _locTexScale = Loc("texScale");
+        _locDirCount = Loc("dirCount");
+        _locDirDir = Loc("dirDir");
+        _locDirColor = Loc("dirColor");
+        _locPointCount = Loc("pointCount");
+        _locPointPos = Loc("pointPos");
+        _locPointColor = Loc("pointColor");
+        _locPointSpot = Loc("pointSpot");
+        _locViewPos = Loc("viewPos");
+        _locFogColor = Loc("fogColor");
+        _locFogParams = Loc("fogParams");
+        // DrawMesh fills these standard slots when they are known.
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Loc("matModel");
+        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Loc("matNormal");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>False when the shader did not build and meshes draw with raylib's plain shader.</summary>
+    public bool IsLit { get; }
+
+    public void SetScene(HollowCabin.Engine.Color ambient, Vector3 viewPos, bool fog, HollowCabin.Engine.Color fogColor, FogMode mode, float density, float start, float end)
+    {
+        if (!IsLit) return;
+        Set(_locAmbient, new Vector3(ambient.R, ambient.G, ambient.B));
+        Set(_locViewPos, viewPos);
+        Set(_locFogColor, new Vector4(fogColor.R, fogColor.G, fogColor.B, fog ? 1f : 0f));
+        Set(_locFogParams, new Vector4((int)mode, density, start, end));
+    }
+
+    public void ClearLights()
+    {
+        _dirCount = 0;
+        _pointCount = 0;
+    }
+
+    public void AddDirectional(Vector3 direction, Vector3 color)
+    {
+        if (_dirCount >= _dirDir.Length) return;
+        _dirDir[_dirCount] = direction;
+        _dirColor[_dirCount] = color;
+        _dirCount++;
+    }
+
+    /// <summary>cosCutoff below -1.5 marks a point light; otherwise the spot's cone, with its direction.</summary>
+    public void AddPoint(Vector3 position, float range, Vector3 color, Vector3 spotDir, float cosCutoff)
+    {
+        if (_pointCount >= _pointPos.Length) return;
+        _pointPos[_pointCount] = new Vector4(position, range);
+        _pointColor[_pointCount] = color;
+        _pointSpot[_pointCount] = new Vector4(spotDir, cosCutoff);
+        _pointCount++;
+    }
+
+    private int _dirCount;
+    private int _pointCount;
+
+    public void UploadLights()
+    {
+        if (!IsLit) return;
+        Raylib.SetShaderValue(Shader, _locDirCount, _dirCount, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, _locPointCount, _pointCount, ShaderUniformDataType.Int);
+        if (_dirCount > 0)
+        {
+            Raylib.SetShaderValueV(Shader, _locDirDir, _dirDir, ShaderUniformDataType.Vec3, _dirCount);
+            Raylib.SetShaderValueV(Shader, _locDirColor, _dirColor, ShaderUniformDataType.Vec3, _dirCount);
+        }
+        if (_pointCount > 0)
+        {
+            Raylib.SetShaderValueV(Shader, _locPointPos, _pointPos, ShaderUniformDataType.Vec4, _pointCount);
+            Raylib.SetShaderValueV(Shader, _locPointColor, _pointColor, ShaderUniformDataType.Vec3, _pointCount);
+            Raylib.SetShaderValueV(Shader, _locPointSpot, _pointSpot, ShaderUniformDataType.Vec4, _pointCount);
+        }
+    }
+
+    public void SetSurface(HollowCabin.Engine.Color emission, bool unlit, Vector2 texScale)
+    {
+        if (!IsLit) return;
+        Set(_locEmission, new Vector3(emission.R, emission.G, emission.B));
+        Raylib.SetShaderValue(Shader, _locUnlit, unlit ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, _locTexScale, texScale, ShaderUniformDataType.Vec2);
+    }
+
+    public void Dispose()
+    {
+        if (IsLit) Raylib.UnloadShader(Shader);
+    }
+
+    private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
+
+    private void Set(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
+
+    private void Set(int loc, Vector4 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec4);
+}

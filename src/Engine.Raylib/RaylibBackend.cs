@@ -1,0 +1,242 @@
+using System.Diagnostics;
+
+namespace HollowCabin.Engine.Raylib;
+
+using Raylib_cs;
+
+/// <summary>
+/// The desktop backend: one resizable window, and one loop that feeds the window's input into the host, runs the frame
+/// with the real frame time, draws the scene's cameras, the canvases and the advert overlay, and lets sound follow.
+/// </summary>
+/// <remarks>Open it only where <see cref="Display.IsAvailable"/> says a display exists: raylib cannot recover without one.</remarks>
+public sealed class RaylibBackend : IDisposable
+{
+    private readonly GpuMeshCache _meshes = new();
+    private readonly TextureCache _textures = new();
+    private readonly SceneRenderer _scene;
+    private readonly FontSet _fonts;
+    private readonly UiRenderer _ui;
+    private readonly AdOverlay _adOverlay;
+    private readonly RaylibInput _input = new();
+    private readonly ResourceSweep _sweep = new();
+    private int _windowedWidth;
+    private int _windowedHeight;
+    private int _appliedFps = int.MinValue;
+    private bool _appliedVSync;
+    private bool _disposed;
+    private bool _handCursor;
+
+    public RaylibBackend(WindowOptions options)
+    {
+        // Rasterising warns about every glyph taller than its size (harmless); only errors are worth a line until it is done.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        // The glyphs are rasterised on worker threads while the window opens.
+        _fonts = new FontSet(options.FontPath, options.BoldFontPath, FontSet.DataTexts(options.TextDataFolder));
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        _windowedWidth = Math.Clamp(options.Width, 160, 16384);
+        _windowedHeight = Math.Clamp(options.Height, 90, 16384);
+        Raylib.InitWindow(_windowedWidth, _windowedHeight, options.Title);
+        Trace("window");
+        // Escape belongs to the game's pause; only the window's close button ends the program.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        if (options.Fullscreen) ToggleFullscreen();
+
+        _fonts.Finish();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Trace("fonts");
+        _scene = new SceneRenderer(_meshes, _textures);
+        Trace("shaders");
+        _ui = new UiRenderer(_fonts, _textures);
+        _adOverlay = new AdOverlay(_fonts);
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    private static readonly bool s_trace = Environment.GetEnvironmentVariable("HOLLOW_CABIN_TRACE_START") == "1";
+
+    /// <summary>With HOLLOW_CABIN_TRACE_START=1, prints how long after the process start each start-up step ended.</summary>
+    internal static void Trace(string step)
+    {
+        if (s_trace) Console.Error.WriteLine($"start: {step} at {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms");
+    }
+
+    /// <summary>Whether the scene is drawn with the backend's lit shader (false: it did not build, plain colours).</summary>
+    public bool IsLit => _scene.IsLit;
+
+    /// <summary>Milliseconds from the process start to the end of the first drawn frame, once there was one.</summary>
+    public double FirstFrameMs { get; private set; } = -1;
+
+    /// <summary>Mesh renderers and triangles the window's camera drew in the last frame.</summary>
+    public int RenderersDrawn => _scene.DrawnLastPass;
+
+    public long TrianglesDrawn => _scene.TrianglesLastPass;
+
+    /// <summary>Frame times measured by the last run with <see cref="RunOptions.BenchFrames"/>.</summary>
+    public FrameStats? Stats { get; private set; }
+
+    /// <summary>Runs the loop until the window closes, the game quits, or the run's frames are done. Returns the exit code.</summary>
+    public int Run(GameHost host, RunOptions run)
+    {
+        var clock = Stopwatch.StartNew();
+        double last = clock.Elapsed.TotalSeconds;
+        double dt = 1.0 / 60.0;
+        int frames = 0;
+        int warmup = run.BenchFrames > 0 ? 60 : 0;
+        Stats = run.BenchFrames > 0 ? new FrameStats(run.BenchFrames) : null;
+        int total = run.BenchFrames > 0 ? warmup + run.BenchFrames : run.Frames;
+        var ads = host.Ads as LocalAdNetwork;
+
+        long allocatedAtStart = 0;
+        while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
+        {
+            double frameStart = clock.Elapsed.TotalSeconds;
+            if (Stats != null && frames == warmup) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            _input.PointerBlocked = ads != null && ads.IsShowing;
+            _input.Poll(host.Input);
+            if (ads != null) _adOverlay.HandleInput(ads);
+            ApplyQuality(Stats != null);
+
+            double t0 = clock.Elapsed.TotalSeconds;
+            host.Frame(dt);
+            ads?.Tick(dt);
+            double t1 = clock.Elapsed.TotalSeconds;
+            if (frames == 0) Trace("first game frame");
+
+            long frame = GameTime.FrameCount;
+            RenderTargets(frame);
+            if (frames == 0) Trace("camera pictures");
+            Raylib.BeginDrawing();
+            var main = Camera.Main;
+            // The camera fills the window with its background; without one (or one that clears nothing) start from black.
+            if (main == null || main.ClearFlags == CameraClearFlags.Nothing) Raylib.ClearBackground(Raylib_cs.Color.Black);
+            if (main != null) _scene.Render(main, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), frame);
+            if (frames == 0) Trace("3D");
+            double t2 = clock.Elapsed.TotalSeconds;
+            _ui.Draw(frame);
+            double t3 = clock.Elapsed.TotalSeconds;
+            if (frames == 0) Trace("interface");
+            if (ads != null && ads.IsShowing) _adOverlay.Draw(ads);
+            UpdateCursor(ads != null && ads.IsShowing);
+            frames++;
+            bool done = total > 0 && frames >= total;
+            int exit = 0;
+            if (done && run.ScreenshotPath != null) exit = SaveScreenshot(run.ScreenshotPath);
+            Raylib.EndDrawing();
+
+            if (FirstFrameMs < 0) Trace("first frame shown");
+            if (FirstFrameMs < 0) FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            double now = clock.Elapsed.TotalSeconds;
+            if (Stats != null && frames > warmup)
+            {
+                Stats.Add((now - frameStart) * 1000.0);
+                Stats.AddParts(t0 - frameStart, t1 - t0, t2 - t1, t3 - t2, now - t3);
+                Stats.AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+            }
+            dt = now - last;
+            last = now;
+            if (_sweep.SceneChanged()) _sweep.Run(_meshes, _textures);
+            if (done) return exit;
+        }
+        return 0;
+    }
+
+    // A hand over anything that takes a click, as a desktop player expects.
+    private void UpdateCursor(bool advert)
+    {
+        bool hand = !advert && UiEvents.Hovered is { } hovered && !hovered.IsDestroyed && hovered.IsInteractableInHierarchy;
+        if (hand == _handCursor) return;
+        _handCursor = hand;
+        Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+    }
+
+    private void RenderTargets(long frame)
+    {
+        var cameras = Camera.AllCameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var cam = cameras[i];
+            var target = cam.TargetTexture;
+            if (target == null || cam.IsDestroyed) continue;
+            // Nobody has looked at this picture for a while: skip it (it is drawn again as soon as an image shows it).
+            if (target.HasBeenDrawn && frame - target.LastShownFrame > 2) continue;
+            var rt = _textures.GetTarget(target);
+            Raylib.BeginTextureMode(rt);
+            _scene.Render(cam, target.Width, target.Height, frame);
+            Raylib.EndTextureMode();
+            target.HasBeenDrawn = true;
+        }
+    }
+
+    private void ApplyQuality(bool uncapped)
+    {
+        int fps = uncapped ? 0 : QualitySettings.TargetFrameRate > 0 ? QualitySettings.TargetFrameRate : 60;
+        if (fps != _appliedFps)
+        {
+            Raylib.SetTargetFPS(fps);
+            _appliedFps = fps;
+        }
+        bool vsync = QualitySettings.VSync && !uncapped;
+        if (vsync != _appliedVSync)
+        {
+            if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            _appliedVSync = vsync;
+        }
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            _windowedWidth = Raylib.GetScreenWidth();
+            _windowedHeight = Raylib.GetScreenHeight();
+            Raylib.ToggleBorderlessWindowed();
+        }
+        else
+        {
+            Raylib.ToggleBorderlessWindowed();
+            Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
+        }
+    }
+
+    private static int SaveScreenshot(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            Rlgl.DrawRenderBatchActive();
+            // TakeScreenshot would drop the folder; read the back buffer and write it where asked.
+            var image = Raylib.LoadImageFromScreen();
+            bool ok = Raylib.ExportImage(image, full);
+            Raylib.UnloadImage(image);
+            if (!ok)
+            {
+                Log.Error($"screenshot: could not write {full}");
+                return 1;
+            }
+            Log.Info($"screenshot: {full}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"screenshot: {e.Message}");
+            return 1;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _ui.Dispose();
+        _scene.Dispose();
+        _fonts.Dispose();
+        _meshes.Dispose();
+        _textures.Dispose();
+        Raylib.CloseWindow();
+    }
+}

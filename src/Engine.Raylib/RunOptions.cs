@@ -1,0 +1,14 @@
+namespace HollowCabin.Engine.Raylib;
+
+/// <summary>How long the loop runs and what it leaves behind: a screenshot after a number of frames, or frame times.</summary>
+public sealed class RunOptions
+{
+    /// <summary>Stop after this many frames (0: run until the window closes or the game quits).</summary>
+    public int Frames { get; init; }
+
+    /// <summary>Save the last frame here as a PNG (with <see cref="Frames"/>).</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Measure this many frames, without the frame-rate cap, and print their times (0: no measuring).</summary>
+    public int BenchFrames { get; init; }
+}

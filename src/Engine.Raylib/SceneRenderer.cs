@@ -1,0 +1,254 @@
+using System.Numerics;
+
+namespace HollowCabin.Engine.Raylib;
+
+using Raylib_cs;
+using EColor = HollowCabin.Engine.Color;
+
+/// <summary>Draws the 3D scene as one camera sees it: the enabled mesh renderers lit by the scene's lights, fog, then particles.</summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private readonly GpuMeshCache _meshes;
+    private readonly TextureCache _textures;
+    private readonly LitShader _shader;
+    private readonly ParticleRenderer _particles;
+    private Raylib_cs.Material _material;
+    private readonly Vector4[] _planes = new Vector4[6];
+    private readonly List<Queued> _transparent = new(64);
+    // Cached comparisons: sorting with an IComparer would make a new delegate at every call.
+    private static readonly Comparison<Queued> s_farFirst = (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+    private static readonly Comparison<Queued> s_nearFirst = (a, b) => a.DistanceSquared.CompareTo(b.DistanceSquared);
+    private readonly List<Queued> _opaque = new(256);
+    private readonly Light?[] _bestPoint = new Light?[ShaderSources.MaxPoint];
+    private readonly float[] _bestScore = new float[ShaderSources.MaxPoint];
+    private readonly uint _whiteTexture;
+
+    public SceneRenderer(GpuMeshCache meshes, TextureCache textures)
+    {
+        _meshes = meshes;
+        _textures = textures;
+        _shader = new LitShader();
+        _material = Raylib.LoadMaterialDefault();
+        if (_shader.IsLit) _material.Shader = _shader.Shader;
+        _whiteTexture = _material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id;
+        _particles = new ParticleRenderer();
+    }
+
+    public bool IsLit => _shader.IsLit;
+
+    /// <summary>Renderers drawn in the last pass (after culling).</summary>
+    public int DrawnLastPass { get; private set; }
+
+    /// <summary>Triangles drawn in the last pass.</summary>
+    public long TrianglesLastPass { get; private set; }
+
+    private long _triangles;
+
+    /// <summary>Draws the scene from a camera into the current target of the given size.</summary>
+    public void Render(Camera camera, int width, int height, long frame)
+    {
+        if (camera.ClearFlags == CameraClearFlags.SolidColor) Raylib.ClearBackground(ToRaylib(camera.BackgroundColor, 1f));
+
+        float aspect = (float)width / Math.Max(1, height);
+        var view = camera.ViewMatrix;
+        var proj = Camera.Perspective(camera.FieldOfView, aspect, camera.NearClip, camera.EffectiveFar);
+        var viewProj = view * proj;
+        ExtractPlanes(viewProj);
+        var eye = camera.Transform.Position;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
+
+        _shader.SetScene(RenderSettings.AmbientColor, eye, RenderSettings.FogEnabled, RenderSettings.FogColor,
+            RenderSettings.FogMode, RenderSettings.FogDensity, RenderSettings.FogStart, RenderSettings.FogEnd);
+        ChooseLights(eye);
+
+        int drawn = 0;
+        _triangles = 0;
+        _transparent.Clear();
+        // Solid surfaces overwrite what is behind them: blending them would only cost a read of every pixel.
+        Rlgl.DisableColorBlend();
+        var renderers = MeshRenderer.AllRenderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var mesh = r.Mesh;
+            if (mesh == null || r.IsDestroyed || mesh.VertexCount == 0) continue;
+            var model = r.Transform.LocalToWorld;
+            if (!Visible(mesh.Bounds, model, out var center)) continue;
+            var material = r.Material;
+            var item = new Queued(r, Vector3.DistanceSquared(center, eye));
+            if (material != null && material.IsTransparent) _transparent.Add(item);
+            else _opaque.Add(item);
+        }
+
+        // Nearest first, so the depth test spares the shading of what is hidden behind.
+        _opaque.Sort(s_nearFirst);
+        for (int i = 0; i < _opaque.Count; i++)
+        {
+            var r = _opaque[i].Renderer;
+            Draw(r.Mesh!, r.Material, r.Transform.LocalToWorld, frame);
+            drawn++;
+        }
+        _opaque.Clear();
+
+        Rlgl.EnableColorBlend();
+        if (_transparent.Count > 0)
+        {
+            _transparent.Sort(s_farFirst);
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < _transparent.Count; i++)
+            {
+                var r = _transparent[i].Renderer;
+                Draw(r.Mesh!, r.Material, r.Transform.LocalToWorld, frame);
+                drawn++;
+            }
+            Rlgl.EnableDepthMask();
+            _transparent.Clear();
+        }
+
+        _particles.Draw(view);
+
+        Raylib.EndMode3D();
+        DrawnLastPass = drawn;
+        TrianglesLastPass = _triangles;
+    }
+
+    private void Draw(HollowCabin.Engine.Mesh mesh, HollowCabin.Engine.Material? material, Matrix4x4 model, long frame)
+    {
+        var parts = _meshes.Get(mesh, frame);
+        if (parts.Length == 0) return;
+        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        if (material == null)
+        {
+            map->Color = Raylib_cs.Color.White;
+            map->Texture.Id = _whiteTexture;
+            _shader.SetSurface(EColor.Black, false, Vector2.One);
+        }
+        else
+        {
+            map->Color = ToRaylib(material.Color, material.Color.A);
+            map->Texture = material.Texture != null ? _textures.Get(material.Texture, frame) : WhiteTexture;
+            _shader.SetSurface(material.Emission, material.Unlit, material.TextureScale);
+        }
+        bool doubleSided = material?.DoubleSided == true;
+        // A mirrored transform turns the winding around, so the other side faces the camera.
+        bool mirrored = Determinant3(model) < 0f;
+        if (doubleSided) Rlgl.DisableBackfaceCulling();
+        else if (mirrored) Rlgl.SetCullFace(0);
+        var m = Matrix4x4.Transpose(model);
+        for (int p = 0; p < parts.Length; p++)
+        {
+            if (parts.Length > 1 && !Visible(parts[p].Bounds, model, out _)) continue;
+            Raylib.DrawMesh(parts[p].Mesh, _material, m);
+            _triangles += parts[p].Mesh.TriangleCount;
+        }
+        if (doubleSided) Rlgl.EnableBackfaceCulling();
+        else if (mirrored) Rlgl.SetCullFace(1);
+    }
+
+    private Texture2D WhiteTexture => new() { Id = _whiteTexture, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    // Directional lights first (the two brightest), then the point and spot lights nearest to reaching the camera.
+    private void ChooseLights(Vector3 eye)
+    {
+        _shader.ClearLights();
+        var lights = Light.AllLights;
+        int maxPoint = Math.Min(QualitySettings.MaxPointLights, ShaderSources.MaxPoint);
+        int found = 0;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var l = lights[i];
+            if (l.IsDestroyed || l.Intensity <= 0f) continue;
+            if (l.Type == LightType.Directional)
+            {
+                var c = l.Color * l.Intensity;
+                _shader.AddDirectional(Vector3.Normalize(l.Transform.Forward), new Vector3(c.R, c.G, c.B));
+                continue;
+            }
+            if (l.Range <= 0f) continue;
+            float score = Vector3.Distance(l.Transform.Position, eye) - l.Range;
+            if (found < maxPoint)
+            {
+                _bestPoint[found] = l;
+                _bestScore[found] = score;
+                found++;
+                continue;
+            }
+            int worst = 0;
+            for (int k = 1; k < found; k++) if (_bestScore[k] > _bestScore[worst]) worst = k;
+            if (score < _bestScore[worst])
+            {
+                _bestPoint[worst] = l;
+                _bestScore[worst] = score;
+            }
+        }
+        for (int k = 0; k < found; k++)
+        {
+            var l = _bestPoint[k]!;
+            var c = l.Color * l.Intensity;
+            bool spot = l.Type == LightType.Spot;
+            _shader.AddPoint(l.Transform.Position, l.Range, new Vector3(c.R, c.G, c.B),
+                spot ? Vector3.Normalize(l.Transform.Forward) : Vector3.Zero,
+                spot ? MathF.Cos(l.SpotAngle * MathF.PI / 360f) : -2f);
+            _bestPoint[k] = null;
+        }
+        _shader.UploadLights();
+    }
+
+    // Planes of the view frustum (row vectors: clip = v * M), each pointing inwards.
+    private void ExtractPlanes(Matrix4x4 m)
+    {
+        var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        _planes[0] = c4 + c1;
+        _planes[1] = c4 - c1;
+        _planes[2] = c4 + c2;
+        _planes[3] = c4 - c2;
+        _planes[4] = c4 + c3;
+        _planes[5] = c4 - c3;
+        for (int i = 0; i < 6; i++)
+        {
+            var p = _planes[i];
+            float len = new Vector3(p.X, p.Y, p.Z).Length();
+            if (len > 1e-12f) _planes[i] = p / len;
+        }
+    }
+
+    private bool Visible(Bounds bounds, Matrix4x4 model, out Vector3 center)
+    {
+        center = Vector3.Transform(bounds.Center, model);
+        float scale = MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(),
+            MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
+        float radius = bounds.Extents.Length() * scale;
+        for (int i = 0; i < 6; i++)
+        {
+            var p = _planes[i];
+            if (p.X * center.X + p.Y * center.Y + p.Z * center.Z + p.W < -radius) return false;
+        }
+        return true;
+    }
+
+    private static float Determinant3(Matrix4x4 m) =>
+        m.M11 * (m.M22 * m.M33 - m.M23 * m.M32) - m.M12 * (m.M21 * m.M33 - m.M23 * m.M31) + m.M13 * (m.M21 * m.M32 - m.M22 * m.M31);
+
+    public static Raylib_cs.Color ToRaylib(EColor c, float alpha) =>
+        new(HollowCabin.Engine.Texture.ToByte(c.R), HollowCabin.Engine.Texture.ToByte(c.G), HollowCabin.Engine.Texture.ToByte(c.B), HollowCabin.Engine.Texture.ToByte(alpha));
+
+    public void Dispose()
+    {
+        _particles.Dispose();
+        _shader.Dispose();
+    }
+
+    private readonly record struct Queued(MeshRenderer Renderer, float DistanceSquared);
+}

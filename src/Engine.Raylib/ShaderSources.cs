@@ -1,0 +1,127 @@
+namespace HollowCabin.Engine.Raylib;
+
+/// <summary>The GLSL 330 programs of the backend, with raylib's attribute and uniform names.</summary>
+internal static class ShaderSources
+{
+    public const int MaxDirectional = 2;
+    public const int MaxPoint = 8;
+
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec2 texScale;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord * texScale;
+            fragColor = vertexColor;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Ambient, up to two directional lights and eight point or spot lights that fade to nothing at their range,
+    // emission, then fog by distance. Back faces of double-sided surfaces are lit from their own side.
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 ambient;
+        uniform vec3 emission;
+        uniform int unlit;
+        uniform int dirCount;
+        uniform vec3 dirDir[2];
+        uniform vec3 dirColor[2];
+        uniform int pointCount;
+        uniform vec4 pointPos[8];
+        uniform vec3 pointColor[8];
+        uniform vec4 pointSpot[8];
+        uniform vec3 viewPos;
+        uniform vec4 fogColor;
+        uniform vec4 fogParams;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 col = base.rgb;
+            if (unlit == 0)
+            {
+                vec3 n = normalize(fragNormal);
+                if (!gl_FrontFacing) n = -n;
+                vec3 light = ambient;
+                for (int i = 0; i < dirCount; i++)
+                    light += dirColor[i] * max(dot(n, -dirDir[i]), 0.0);
+                for (int i = 0; i < pointCount; i++)
+                {
+                    vec3 d = pointPos[i].xyz - fragPosition;
+                    float dist = length(d);
+                    vec3 l = d / max(dist, 1e-4);
+                    float att = clamp(1.0 - dist / max(pointPos[i].w, 1e-4), 0.0, 1.0);
+                    att *= att;
+                    float spot = 1.0;
+                    if (pointSpot[i].w > -1.5)
+                        spot = smoothstep(pointSpot[i].w, min(pointSpot[i].w + 0.08, 1.0), dot(-l, pointSpot[i].xyz));
+                    light += pointColor[i] * (max(dot(n, l), 0.0) * 0.85 + 0.15) * att * spot;
+                }
+                col *= light;
+            }
+            col += emission;
+            if (fogColor.a > 0.5)
+            {
+                float dist = length(viewPos - fragPosition);
+                float visible;
+                if (fogParams.x < 0.5) visible = (fogParams.w - dist) / max(fogParams.w - fogParams.z, 1e-4);
+                else if (fogParams.x < 1.5) visible = exp(-fogParams.y * dist);
+                else { float k = fogParams.y * dist; visible = exp(-k * k); }
+                col = mix(fogColor.rgb, col, clamp(visible, 0.0, 1.0));
+            }
+            finalColor = vec4(col, base.a);
+        }
+        """;
+
+    // A security camera's picture: greyed with a green cast, scan lines, grain, a little horizontal jitter and, with
+    // amount at 1, nothing but static. rect is the image's place on screen, so the lines keep their pitch at any size.
+    public const string StaticFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform float time;
+        uniform float amount;
+        uniform vec2 size;
+        out vec4 finalColor;
+        float hash(vec2 p) { return fract(sin(dot(p, vec2(12.9898, 78.233))) * 43758.5453); }
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            float row = floor(uv.y * size.y / 3.0);
+            uv.x += (hash(vec2(row, floor(time * 14.0))) - 0.5) * (0.004 + 0.05 * amount * amount);
+            vec4 c = texture(texture0, uv) * colDiffuse * fragColor;
+            float g = dot(c.rgb, vec3(0.299, 0.587, 0.114));
+            vec3 tinted = vec3(g * 0.82, g * 1.04, g * 0.86) * 1.15;
+            float n = hash(floor(fragTexCoord * size * 0.5) + fract(time * 7.13) * 113.0);
+            float grain = 0.10 + 0.9 * amount;
+            vec3 col = mix(tinted, vec3(n), clamp(grain, 0.0, 1.0));
+            float lines = 0.82 + 0.18 * sin(fragTexCoord.y * size.y * 1.5707963);
+            float roll = 0.94 + 0.06 * sin((fragTexCoord.y + time * 0.15) * 6.2831853 * 2.0);
+            vec2 v = fragTexCoord - 0.5;
+            float vignette = 1.0 - dot(v, v) * 0.9;
+            finalColor = vec4(col * lines * roll * vignette, c.a);
+        }
+        """;
+}

@@ -1,0 +1,116 @@
+namespace HollowCabin.Engine.Raylib;
+
+using Raylib_cs;
+
+/// <summary>The engine's textures and render textures on the graphics card, uploaded again when a texture's version moves.</summary>
+internal sealed unsafe class TextureCache : IDisposable
+{
+    private readonly Dictionary<HollowCabin.Engine.Texture, Entry> _textures = new(64, ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<RenderTexture, RenderTexture2D> _targets = new(8, ReferenceEqualityComparer.Instance);
+    private readonly List<HollowCabin.Engine.Texture> _evict = new(16);
+
+    public int Uploads { get; private set; }
+
+    public Texture2D Get(HollowCabin.Engine.Texture texture, long frame)
+    {
+        if (_textures.TryGetValue(texture, out var e))
+        {
+            e.LastUsed = frame;
+            if (e.Version == texture.Version) return e.Gpu;
+            Raylib.UnloadTexture(e.Gpu);
+        }
+        else
+        {
+            e = new Entry();
+            _textures[texture] = e;
+        }
+        e.Version = texture.Version;
+        e.LastUsed = frame;
+        e.Gpu = Upload(texture);
+        Uploads++;
+        return e.Gpu;
+    }
+
+    /// <summary>The card's render target of a render texture, made on first use.</summary>
+    public RenderTexture2D GetTarget(RenderTexture target)
+    {
+        if (_targets.TryGetValue(target, out var rt)) return rt;
+        rt = Raylib.LoadRenderTexture(target.Width, target.Height);
+        Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(rt.Texture, TextureWrap.Clamp);
+        _targets[target] = rt;
+        return rt;
+    }
+
+    public bool TryGetTarget(RenderTexture target, out RenderTexture2D rt) => _targets.TryGetValue(target, out rt);
+
+    /// <summary>Lets go of every texture not in <paramref name="keep"/>, and of render targets not in <paramref name="keepTargets"/>.</summary>
+    public void Sweep(HashSet<HollowCabin.Engine.Texture> keep, HashSet<RenderTexture> keepTargets)
+    {
+        _evict.Clear();
+        foreach (var pair in _textures)
+            if (!keep.Contains(pair.Key)) _evict.Add(pair.Key);
+        foreach (var t in _evict)
+        {
+            Raylib.UnloadTexture(_textures[t].Gpu);
+            _textures.Remove(t);
+        }
+        _evict.Clear();
+        List<RenderTexture>? gone = null;
+        foreach (var pair in _targets)
+            if (!keepTargets.Contains(pair.Key)) (gone ??= new List<RenderTexture>()).Add(pair.Key);
+        if (gone == null) return;
+        foreach (var t in gone)
+        {
+            Raylib.UnloadRenderTexture(_targets[t]);
+            _targets.Remove(t);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var pair in _textures) Raylib.UnloadTexture(pair.Value.Gpu);
+        foreach (var pair in _targets) Raylib.UnloadRenderTexture(pair.Value);
+        _textures.Clear();
+        _targets.Clear();
+    }
+
+    private static Texture2D Upload(HollowCabin.Engine.Texture texture)
+    {
+        Texture2D gpu;
+        fixed (byte* pixels = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+        bool smooth = texture.Filter == TextureFilterMode.Bilinear;
+        bool pow2 = IsPowerOfTwo(texture.Width) && IsPowerOfTwo(texture.Height);
+        if (smooth && pow2)
+        {
+            Raylib.GenTextureMipmaps(ref gpu);
+            Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(gpu, smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        }
+        Raylib.SetTextureWrap(gpu, texture.Wrap == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        return gpu;
+    }
+
+    private static bool IsPowerOfTwo(int v) => v > 0 && (v & (v - 1)) == 0;
+
+    private sealed class Entry
+    {
+        public Texture2D Gpu;
+        public int Version;
+        public long LastUsed;
+    }
+}

@@ -1,0 +1,169 @@
+namespace HollowCabin.Engine;
+
+/// <summary>
+/// The sound model of a host: the voices playing now (each source's main clip and its one-shots), advanced in real
+/// time at the end of every frame and held while the listener is paused, with every change passed to the output.
+/// </summary>
+public sealed class AudioSystem
+{
+    // Accumulated frame steps land a hair either side of a clip's end; this keeps "ended" exact in frames.
+    private const double EndTolerance = 1e-9;
+
+    private readonly List<SoundVoice> _voices = new(32);
+    private readonly Stack<SoundVoice> _pool = new(32);
+    private World? _world;
+    private long _nextId;
+
+    public AudioSystem(ISoundOutput output)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        Output = output;
+    }
+
+    /// <summary>The system of the running host, if any.</summary>
+    internal static AudioSystem? Current { get; private set; }
+
+    public ISoundOutput Output { get; }
+
+    /// <summary>The output when it is the headless recorder, else null.</summary>
+    public SoundRecorder? Recorder => Output as SoundRecorder;
+
+    /// <summary>The voices playing now, in no particular order.</summary>
+    public IReadOnlyList<SoundVoice> Voices => _voices;
+
+    internal void Attach(World world)
+    {
+        _world = world;
+        world.LateFrame += Advance;
+        Current = this;
+        AudioListener.ResetStatics();
+        Send(static (o, _) => o.SetListener(false, 1f), null);
+    }
+
+    internal void Detach()
+    {
+        if (_world != null) _world.LateFrame -= Advance;
+        _world = null;
+        for (int i = _voices.Count - 1; i >= 0; i--) End(_voices[i]);
+        if (Current == this) Current = null;
+        AudioListener.ResetStatics();
+    }
+
+    // ---------------------------------------------------------------- called by sources and the listener
+
+    internal SoundVoice Begin(AudioSource source, AudioClip clip, bool oneShot, float volumeScale)
+    {
+        var v = _pool.Count > 0 ? _pool.Pop() : new SoundVoice();
+        v.Id = ++_nextId;
+        v.Clip = clip;
+        v.Source = source;
+        v.SourceName = source.GameObject.Name;
+        v.IsOneShot = oneShot;
+        v.VolumeScale = volumeScale;
+        v.Time = 0;
+        v.StartFrame = GameTime.FrameCount;
+        Refresh(v, source);
+        v.Index = _voices.Count;
+        _voices.Add(v);
+        source.VoiceCount++;
+        Send(static (o, voice) => o.Start(voice!), v);
+        return v;
+    }
+
+    /// <summary>Ends one voice: the output hears of it and the voice goes back to the pool.</summary>
+    internal void End(SoundVoice v)
+    {
+        if (v.Index < 0) return;
+        int last = _voices.Count - 1;
+        var moved = _voices[last];
+        _voices[v.Index] = moved;
+        moved.Index = v.Index;
+        _voices.RemoveAt(last);
+        v.Index = -1;
+        var source = v.Source;
+        source.VoiceCount--;
+        if (source.Main == v) source.Main = null;
+        Send(static (o, voice) => o.Stop(voice!), v);
+        v.Source = null!;
+        v.Clip = null!;
+        _pool.Push(v);
+    }
+
+    internal void EndAll(AudioSource source)
+    {
+        for (int i = _voices.Count - 1; i >= 0 && source.VoiceCount > 0; i--)
+        {
+            if (i >= _voices.Count) continue;
+            if (_voices[i].Source == source) End(_voices[i]);
+        }
+    }
+
+    /// <summary>The source's volume, pitch, loop or pause changed: every voice of it follows.</summary>
+    internal void SourceChanged(AudioSource source)
+    {
+        if (source.VoiceCount == 0) return;
+        for (int i = 0; i < _voices.Count; i++)
+        {
+            var v = _voices[i];
+            if (v.Source != source) continue;
+            if (!Refresh(v, source)) continue;
+            Send(static (o, voice) => o.Changed(voice!), v);
+        }
+    }
+
+    internal void ListenerChanged() => Send(static (o, _) => o.SetListener(AudioListener.Pause, AudioListener.Volume), null);
+
+    private static bool Refresh(SoundVoice v, AudioSource source)
+    {
+        float volume = source.Mute ? 0f : source.Volume * v.VolumeScale;
+        bool loop = !v.IsOneShot && source.Loop;
+        bool paused = source.IsPausedBySource;
+        float pitch = source.Pitch;
+        if (v.Volume == volume && v.Loop == loop && v.IsPaused == paused && v.Pitch == pitch) return false;
+        v.Volume = volume;
+        v.Loop = loop;
+        v.IsPaused = paused;
+        v.Pitch = pitch;
+        return true;
+    }
+
+    // ---------------------------------------------------------------- the frame
+
+    private void Advance()
+    {
+        if (!AudioListener.Pause)
+        {
+            double dt = GameTime.UnscaledDeltaTime;
+            long frame = GameTime.FrameCount;
+            for (int i = _voices.Count - 1; i >= 0; i--)
+            {
+                if (i >= _voices.Count) continue;
+                var v = _voices[i];
+                // A voice started during this frame begins sounding now, at its end.
+                if (v.IsPaused || v.StartFrame == frame) continue;
+                double length = v.Clip.Length;
+                double t = v.Time + dt * v.Pitch;
+                if (t < length - EndTolerance)
+                {
+                    v.Time = t;
+                }
+                else if (v.Loop)
+                {
+                    v.Time = length > 0 ? t % length : 0;
+                    if (v.Time > length - EndTolerance) v.Time = 0;
+                }
+                else
+                {
+                    End(v);
+                }
+            }
+        }
+        Send(static (o, _) => o.EndFrame(), null);
+    }
+
+    private void Send(Action<ISoundOutput, SoundVoice?> call, SoundVoice? voice)
+    {
+        try { call(Output, voice); }
+        catch (Exception e) { Log.Exception($"sound output {Output.GetType().Name}", e); }
+    }
+}

@@ -1,0 +1,61 @@
+namespace HollowCabin.Engine;
+
+/// <summary>
+/// The display settings the game may change: the quality level, vertical sync and the frame-rate target. They are one
+/// global platform setting that survives scene loads (a new host starts from the defaults); the backend applies them.
+/// </summary>
+public static class QualitySettings
+{
+    private static readonly string[] s_names = ["Very low", "Low", "Medium", "High"];
+
+    // What each level sets: its own vertical sync, how many point lights reach a surface, and how many particles are drawn.
+    private static readonly bool[] s_levelVSync = [false, false, true, true];
+    private static readonly int[] s_levelLights = [2, 4, 8, 8];
+    private static readonly float[] s_levelParticles = [0.35f, 0.6f, 1f, 1f];
+
+    private static World? _world;
+    private static int _level;
+    private static bool _vSync;
+    private static int _targetFrameRate;
+
+    /// <summary>The names of the levels, lowest first.</summary>
+    public static IReadOnlyList<string> Names => s_names;
+
+    public static int LevelCount => s_names.Length;
+
+    /// <summary>The current level; setting it applies that level's own vertical sync too.</summary>
+    public static int Level
+    {
+        get { Sync(); return _level; }
+        set => SetLevel(value);
+    }
+
+    public static bool VSync { get { Sync(); return _vSync; } set { Sync(); _vSync = value; } }
+
+    /// <summary>Frames per second the backend aims for; 0 or less means the platform's default of 60.</summary>
+    public static int TargetFrameRate { get { Sync(); return _targetFrameRate; } set { Sync(); _targetFrameRate = value; } }
+
+    /// <summary>Point and spot lights that reach a surface at this level.</summary>
+    public static int MaxPointLights { get { Sync(); return s_levelLights[_level]; } }
+
+    /// <summary>The share of each particle system's particles that is drawn at this level.</summary>
+    public static float ParticleFraction { get { Sync(); return s_levelParticles[_level]; } }
+
+    /// <summary>Sets the level (clamped to the list) and, when asked, that level's vertical sync.</summary>
+    public static void SetLevel(int level, bool applyExpensiveChanges = true)
+    {
+        Sync();
+        _level = Math.Clamp(level, 0, s_names.Length - 1);
+        if (applyExpensiveChanges) _vSync = s_levelVSync[_level];
+    }
+
+    private static void Sync()
+    {
+        var world = World.Current;
+        if (ReferenceEquals(world, _world)) return;
+        _world = world;
+        _level = 1;
+        _vSync = s_levelVSync[1];
+        _targetFrameRate = -1;
+    }
+}

@@ -1,0 +1,19 @@
+namespace HollowCabin.Game.Common;
+
+/// <summary>The build indices of the five scenes.</summary>
+public static class SceneIndex
+{
+    public const int Menu = 0;
+
+    /// <summary>The opening cut scene at level 1, the finale at level 10.</summary>
+    public const int Story = 1;
+
+    /// <summary>The campaign night.</summary>
+    public const int Night = 2;
+
+    /// <summary>A night replayed from the level list.</summary>
+    public const int CustomNight = 3;
+
+    /// <summary>Day levels and the survival run.</summary>
+    public const int Day = 4;
+}

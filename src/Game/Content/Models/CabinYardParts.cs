@@ -1,0 +1,21 @@
+using HollowCabin.Engine;
+
+namespace HollowCabin.Game.Content;
+
+/// <summary>
+/// The yard in front of the cabin, where the outside room views look: the dam with its pond, the saw and the board
+/// pile, the stream with the bucket, the chopping block with its axe and the log that lies on it (hidden until game
+/// code puts it there), and the patch of grass where herbs are searched.
+/// </summary>
+public sealed record CabinYardParts(
+    GameObject Root,
+    GameObject Dam,
+    Transform DamFocus,
+    GameObject BoardPile,
+    GameObject Saw,
+    GameObject Bucket,
+    GameObject ChoppingBlock,
+    GameObject Axe,
+    GameObject LogOnBlock,
+    GameObject GrassPatch,
+    IReadOnlyList<GameObject> Herbs);

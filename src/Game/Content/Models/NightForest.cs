@@ -1,0 +1,153 @@
+using System.Numerics;
+using HollowCabin.Engine;
+
+namespace HollowCabin.Game.Content;
+
+/// <summary>
+/// The land and the forest around the cabin: the ground (in tiles, so that a camera draws only what it faces), the
+/// trees, rocks and undergrowth in cells, and the forest stream. Build it under the same parent as the cabin.
+/// </summary>
+public static class NightForest
+{
+    private const int Seed = 4417;
+    private const float Extent = 110f;
+    private const float TreeCell = 24f;
+
+    public static GameObject Build(Transform parent)
+    {
+        var root = new GameObject("Forest", parent);
+        var rng = new Random(Seed);
+        Ground(root.Transform);
+        Trees(root.Transform, rng);
+        var water = new MeshBuilder("ForestStream");
+        Geo.Strip(water, NightTerrain.ForestStream, 1.05f, NightTerrain.StreamLevel, NightPalette.Water);
+        ModelKit.StaticChild(root.Transform, "ForestStream", water, NightMaterials.Water);
+        return root;
+    }
+
+    // Grid lines are close in the yard and further apart outward.
+    private static float[] Lines()
+    {
+        var lines = new List<float>();
+        for (float v = -Extent; v <= Extent + 0.01f;)
+        {
+            lines.Add(v);
+            float a = MathF.Abs(v);
+            v += a < 15f ? 1f : a < 62f ? 2.5f : 8f;
+        }
+        if (lines[^1] < Extent) lines.Add(Extent);
+        return lines.ToArray();
+    }
+
+    private static void Ground(Transform parent)
+    {
+        float[] xs = Lines(), zs = Lines();
+        const int tile = 16;
+        for (int tz = 0; tz < zs.Length - 1; tz += tile)
+        {
+            for (int tx = 0; tx < xs.Length - 1; tx += tile)
+            {
+                int nx = Math.Min(tile, xs.Length - 1 - tx), nz = Math.Min(tile, zs.Length - 1 - tz);
+                var mesh = GroundTile(xs, zs, tx, tz, nx, nz);
+                var go = new GameObject($"Ground{tx}_{tz}", parent);
+                ModelKit.AddMesh(go, mesh, NightMaterials.Ground);
+            }
+        }
+    }
+
+    private static Mesh GroundTile(float[] xs, float[] zs, int tx, int tz, int nx, int nz)
+    {
+        int stride = nx + 1;
+        var vertices = new Vector3[(nx + 1) * (nz + 1)];
+        var uvs = new Vector2[vertices.Length];
+        var colors = new Color[vertices.Length];
+        for (int j = 0; j <= nz; j++)
+        {
+            for (int i = 0; i <= nx; i++)
+            {
+                float x = xs[tx + i], z = zs[tz + j];
+                int k = j * stride + i;
+                vertices[k] = new Vector3(x, NightTerrain.Height(x, z), z);
+                uvs[k] = new Vector2(x / 3f, z / 3f);
+                colors[k] = GroundColor(x, z);
+            }
+        }
+        var indices = new int[nx * nz * 6];
+        int n = 0;
+        for (int j = 0; j < nz; j++)
+        {
+            for (int i = 0; i < nx; i++)
+            {
+                int a = j * stride + i, b = a + 1, c = a + stride, d = c + 1;
+                // Counter-clockwise seen from above (+Y).
+                indices[n++] = a; indices[n++] = c; indices[n++] = b;
+                indices[n++] = b; indices[n++] = c; indices[n++] = d;
+            }
+        }
+        var mesh = new Mesh("Ground", vertices, new Vector3[vertices.Length], uvs, indices, colors) { IsStatic = true };
+        mesh.RecalculateNormals();
+        return mesh;
+    }
+
+    private static Color GroundColor(float x, float z)
+    {
+        float n = NightTerrain.Noise(x * 0.15f, z * 0.15f) * 0.5f + 0.5f;
+        float m = NightTerrain.Noise(x * 0.6f + 3.1f, z * 0.6f - 1.7f) * 0.5f + 0.5f;
+        Color c = Color.Lerp(NightPalette.Grass, NightPalette.GrassDry, n * 0.6f);
+        c = Color.Lerp(c, NightPalette.Moss, m * 0.3f);
+        // Trodden dirt around the cabin and between the stations of the yard.
+        float yard = 1f - NightTerrain.Smooth(5f, 9.5f, MathF.Sqrt(x * x * 0.6f + (z + 5f) * (z + 5f)));
+        c = Color.Lerp(c, NightPalette.Dirt, yard * (0.55f + 0.35f * m));
+        // Mud along the water.
+        float d = MathF.Min(NightTerrain.DistanceToLine(NightTerrain.YardStream, x, z), NightTerrain.DistanceToLine(NightTerrain.ForestStream, x, z));
+        c = Color.Lerp(c, NightPalette.Mud, 1f - NightTerrain.Smooth(0.8f, 2.2f, d));
+        if (NightTerrain.InPond(x, z)) c = Color.Lerp(c, NightPalette.Mud, 0.8f);
+        return c * (0.85f + 0.3f * m);
+    }
+
+    private static void Trees(Transform parent, Random rng)
+    {
+        var cells = new Dictionary<(int, int), Batch>();
+        Batch Cell(float x, float z)
+        {
+            var key = ((int)MathF.Floor(x / TreeCell), (int)MathF.Floor(z / TreeCell));
+            if (!cells.TryGetValue(key, out var b)) cells[key] = b = new Batch();
+            return b;
+        }
+
+        const float step = 5.6f;
+        for (float gz = -Extent + 4f; gz < Extent - 4f; gz += step)
+        {
+            for (float gx = -Extent + 4f; gx < Extent - 4f; gx += step)
+            {
+                float x = gx + Geo.Jitter(rng, step * 0.45f), z = gz + Geo.Jitter(rng, step * 0.45f);
+                float kind = (float)rng.NextDouble();
+                float size = (float)rng.NextDouble();
+                if (!Near(x, z, 36f)) continue;
+                if (ForestLayout.InYard(x, z) || NightTerrain.InPond(x, z) || ForestLayout.InClearing(x, z, 0.8f)) continue;
+                if (MathF.Min(NightTerrain.DistanceToLine(NightTerrain.YardStream, x, z), NightTerrain.DistanceToLine(NightTerrain.ForestStream, x, z)) < 2.4f) continue;
+                var foot = NightTerrain.OnGround(x, z);
+                var b = Cell(x, z);
+                if (kind < 0.76f) TreeShapes.Spruce(b.Bark, b.Foliage, foot, 6.5f + size * 6f, rng);
+                else if (kind < 0.9f) TreeShapes.Birch(b.Bark, b.Foliage, foot, 6f + size * 3f, rng);
+                else TreeShapes.Snag(b.Bark, foot, 4f + size * 4f, rng);
+                // Undergrowth and stones between the trunks.
+                if (rng.Next(3) == 0) TreeShapes.Bush(b.Foliage, NightTerrain.OnGround(x + 1.6f, z - 0.8f), Geo.Range(rng, 0.6f, 1.2f), rng);
+                if (rng.Next(4) == 0) Geo.Rock(b.Stone, NightTerrain.OnGround(x - 1.4f, z + 1.1f, -0.1f), Geo.Range(rng, 0.4f, 1.1f), NightPalette.StoneDark, rng, 6);
+                else if (rng.Next(4) == 0) TreeShapes.Fern(b.Foliage, NightTerrain.OnGround(x - 1.2f, z + 1.3f), Geo.Range(rng, 0.5f, 0.8f), rng);
+            }
+        }
+        foreach (var ((cx, cz), b) in cells)
+            b.Flush(new GameObject($"Trees{cx}_{cz}", parent).Transform, "Trees");
+    }
+
+    // Only ground within sight of a camera or of the yard gets trees; fog hides the rest.
+    private static bool Near(float x, float z, float range)
+    {
+        var p = new Vector2(x, z);
+        if (Vector2.Distance(p, new Vector2(0f, -3f)) < range) return true;
+        foreach (var s in ForestLayout.Spots)
+            if (Vector2.Distance(p, s.Camera) < range * 0.8f || Vector2.Distance(p, s.Focus) < range * 0.7f) return true;
+        return false;
+    }
+}

@@ -1,0 +1,267 @@
+using HollowCabin.Engine;
+using HollowCabin.Game.Content;
+using static HollowCabin.Engine.RectTransform;
+
+namespace HollowCabin.Game.Scenes;
+
+/// <summary>Lays out the night room's interface at 1280 x 720 canvas units: where each counter, bar, panel and screen stands.</summary>
+internal static class NightHudBuilder
+{
+    /// <summary>The stores as the room starts them: boards, firewood, potions, three herbs, mushrooms.</summary>
+    public static readonly int[] StartCounts = [2, 3, 1, 0, 0, 0, 1];
+
+    private static readonly string[] s_storeNames = ["Boards", "Firewood", "Potions", "Nettle", "Yarrow", "Wormwood", "Mushrooms"];
+
+    private static readonly Color[] s_storeChips =
+    [
+        NightPalette.Plank, NightPalette.LogBark, Color.Hex("#6a4fb0"), Color.Hex("#5f8a3a"),
+        Color.Hex("#c8c06a"), Color.Hex("#8aa09a"), Color.Hex("#b0553a"),
+    ];
+
+    // Canvas orders: the room, the clock above it, the scare flashes, the end screens on top.
+    public const int RoomOrder = 10;
+    public const int ClockOrder = 20;
+    public const int FlashOrder = 40;
+    public const int WinOrder = 50;
+    public const int DeathOrder = 60;
+
+    public const float StartFuel = 0.8f;
+
+    public static NightHud Build()
+    {
+        var game = new GameObject("game");
+        var room = NightUi.Canvas("roomCanvas", RoomOrder, game.Transform);
+        var main = room.AddComponent<FadeGroup>();
+
+        // The stores, top left.
+        var stores = NightUi.Panel(room.Transform, "Stores", r => r.Place(TopLeft, 20f, 20f, 250f, 20f + 7 * 38f));
+        var storeLabels = new Label[7];
+        for (int i = 0; i < 7; i++)
+        {
+            float y = 10f + i * 38f;
+            var row = NightUi.Node(stores.Transform, "Store" + i, r => r.Place(TopLeft, 12f, y, 226f, 36f));
+            var chip = NightUi.Panel(row.Transform, "Chip", r => r.Place(Left, 0f, 0f, 18f, 18f), s_storeChips[i], border: false);
+            chip.CornerRadius = 4f;
+            NightUi.Text(row.Transform, "Name", s_storeNames[i], r => r.Place(Left, 28f, 0f, 140f, 36f), 22f, color: NightUi.Dim);
+            storeLabels[i] = NightUi.Text(row.Transform, "Count", StartCounts[i].ToString(System.Globalization.CultureInfo.InvariantCulture),
+                r => r.Place(Right, 0f, 0f, 60f, 36f), 24f, TextAlign.MiddleRight, bold: true);
+        }
+
+        // The defences, top right under the clock.
+        var gauges = NightUi.Panel(room.Transform, "Gauges", r => r.Place(TopRight, -20f, 118f, 280f, 20f + 6 * 40f));
+        Image GaugeRow(int row, string caption, string name, Color fill, float amount)
+        {
+            float y = 10f + row * 40f;
+            var line = NightUi.Node(gauges.Transform, caption, r => r.Place(TopLeft, 12f, y, 256f, 38f));
+            NightUi.Text(line.Transform, "Caption", caption, r => r.Place(Left, 0f, 0f, 92f, 38f), 22f, color: NightUi.Dim);
+            return NightUi.Bar(line.Transform, name, r => r.Place(Right, 0f, 0f, 158f, 18f), fill, amount);
+        }
+        var fire = GaugeRow(0, "Fire", "barKamin", NightUi.FireFill, StartFuel);
+        var dam = GaugeRow(1, "Dam", "barPlotina", NightUi.DamFill, 1f);
+        var doors = new[]
+        {
+            GaugeRow(2, "Door 1", "barDoor0", NightUi.DoorFill, 1f),
+            GaugeRow(3, "Door 2", "barDoor1", NightUi.DoorFill, 1f),
+            GaugeRow(4, "Door 3", "barDoor2", NightUi.DoorFill, 1f),
+        };
+        var poison = GaugeRow(5, "Poison", "gribTimer", NightUi.PoisonFill, 1f);
+
+        // Warnings, centred under the clock's height so they never cover a gauge.
+        var goatWarning = Warning(room.Transform, "predText", "A goat is at the cameras!", 24f);
+        var damWarning = Warning(room.Transform, "predPlotina", "The dam is breaking!", 72f);
+
+        // The crafting stations' progress, bottom centre; each station shows its own while it works.
+        StationPanel Station(string name, string caption)
+        {
+            var panel = NightUi.Panel(room.Transform, name, r => r.Place(Bottom, 0f, -118f, 420f, 86f));
+            NightUi.Text(panel.Transform, "Caption", caption, r => r.Place(Top, 0f, 8f, 400f, 32f), 24f, TextAlign.MiddleCentre);
+            var bar = NightUi.Bar(panel.Transform, "Bar", r => r.Place(Bottom, 0f, -14f, 380f, 20f), NightUi.WorkFill, 0f);
+            panel.GameObject.SetActive(false);
+            return new StationPanel(panel.GameObject, bar);
+        }
+        var brewing = Station("canvZel", "");
+        var brewIdle = NightUi.Text(brewing.Root.Transform, "txt1", "Brewing potions...", r => r.Place(Top, 0f, 8f, 400f, 32f), 24f, TextAlign.MiddleCentre).GameObject;
+        var brewReady = NightUi.Text(brewing.Root.Transform, "txt2", "The potions are ready", r => r.Place(Top, 0f, 8f, 400f, 32f), 24f, TextAlign.MiddleCentre).GameObject;
+        brewReady.SetActive(false);
+        var growing = Station("canvGrib", "");
+        var growIdle = NightUi.Text(growing.Root.Transform, "txtgr1", "Growing mushrooms...", r => r.Place(Top, 0f, 8f, 400f, 32f), 24f, TextAlign.MiddleCentre).GameObject;
+        var growReady = NightUi.Text(growing.Root.Transform, "txtgr2", "The mushrooms are ready", r => r.Place(Top, 0f, 8f, 400f, 32f), 24f, TextAlign.MiddleCentre).GameObject;
+        growReady.SetActive(false);
+        var chopping = Station("canvBrevna", "Chopping firewood...");
+        var sawing = Station("canvDoski", "Sawing boards...");
+        var grass = Station("canTrava", "Searching the grass...");
+        var grassProgress = grass.Bar.Transform.Parent!.GameObject;
+        grassProgress.Name = "barObject";
+        var grassResult = NightUi.Node(grass.Root.Transform, "finishUIobj", r => r.Place(Bottom, 0f, -8f, 380f, 40f), active: false);
+        var yields = new Label[3];
+        for (int i = 0; i < 3; i++)
+        {
+            float x = -130f + i * 130f;
+            yields[i] = NightUi.Text(grassResult.Transform, "txt_travy" + i, "+0", r => r.Place(Centre, x, 0f, 120f, 40f), 26f,
+                TextAlign.MiddleCentre, s_storeChips[3 + i], bold: true);
+        }
+
+        var waterIcon = NightUi.Panel(room.Transform, "waterIcon", r => r.Place(TopLeft, 20f, 300f, 250f, 40f), new Color(0.12f, 0.22f, 0.32f, 0.9f));
+        NightUi.Text(waterIcon.Transform, "Caption", "Water ready", r => r.SetStretch(12f, 0f, 12f, 0f), 22f);
+        waterIcon.GameObject.SetActive(false);
+
+        var reward = NightUi.Button(room.Transform, "rewardButton", "Watch a video: +1 potion", r => r.Place(Bottom, 0f, -220f, 380f, 54f), 22f, active: false);
+
+        var views = BuildViewButtons(room.Transform);
+
+        // The clock and the night, readable at all times: top right and top left.
+        var total = NightUi.Canvas("totalCanvas", ClockOrder);
+        var clock = NightUi.Panel(total.Transform, "Clock", r => r.Place(TopRight, -20f, 20f, 200f, 84f));
+        var hour = NightUi.Text(clock.Transform, "text_am", "12", r => r.Place(Left, 8f, 0f, 112f, 84f), 54f, TextAlign.MiddleRight, bold: true);
+        NightUi.Text(clock.Transform, "AM", "AM", r => r.Place(Right, -8f, 4f, 66f, 84f), 30f, color: NightUi.Dim);
+        var nightPanel = NightUi.Panel(total.Transform, "Night", r => r.Place(Top, 0f, 20f, 190f, 52f));
+        NightUi.Text(nightPanel.Transform, "Caption", "NIGHT", r => r.Place(Left, 16f, 0f, 110f, 52f), 26f, color: NightUi.Dim, bold: true);
+        var night = NightUi.Text(nightPanel.Transform, "txt_day", "1", r => r.Place(Right, -16f, 0f, 50f, 52f), 30f, TextAlign.MiddleRight, bold: true);
+
+        return new NightHud
+        {
+            Game = game,
+            RoomCanvas = room,
+            MainCanvas = main,
+            TotalCanvas = total,
+            HourLabel = hour,
+            NightLabel = night,
+            StoreLabels = storeLabels,
+            FireBar = fire,
+            DamBar = dam,
+            DoorBars = doors,
+            PoisonBar = poison,
+            Brewing = brewing,
+            Mushrooms = growing,
+            Chopping = chopping,
+            Sawing = sawing,
+            Grass = grass,
+            GrassProgress = grassProgress,
+            GrassResult = grassResult,
+            HerbYields = yields,
+            BrewCaptionIdle = brewIdle,
+            BrewCaptionReady = brewReady,
+            MushroomCaptionIdle = growIdle,
+            MushroomCaptionReady = growReady,
+            WaterIcon = waterIcon.GameObject,
+            GoatWarning = goatWarning,
+            DamWarning = damWarning,
+            RewardButton = reward.GameObject,
+            Views = views,
+            WinScreen = BuildWinScreen(),
+            DeathScreen = BuildDeathScreen(),
+        };
+    }
+
+    private static GameObject Warning(Transform parent, string name, string text, float y)
+    {
+        var panel = NightUi.Panel(parent, name, r => r.Place(Top, 0f, y + 64f, 460f, 42f), new Color(0.30f, 0.05f, 0.04f, 0.9f));
+        panel.BorderColor = NightPalette.Alarm;
+        NightUi.Text(panel.Transform, "Caption", text, r => r.SetStretch(10f, 0f, 10f, 0f), 24f, TextAlign.MiddleCentre, bold: true);
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
+
+    /// <summary>The button groups of the eleven views, all hidden: the room navigation shows the set of the current view.</summary>
+    private static ViewButtons BuildViewButtons(Transform room)
+    {
+        GameObject Group(string name) => NightUi.Node(room, name, active: false);
+        GameObject Btn(GameObject group, string name, string caption, Action<RectTransform> place) =>
+            NightUi.Button(group.Transform, name, caption, place).GameObject;
+
+        var arrow = Group("arrowButton");
+        Btn(arrow, "Out", "Go outside", r => r.Place(Bottom, 0f, -24f, 220f, 56f));
+        var arrow0 = Group("arrowButton0");
+        Btn(arrow0, "Left", "<", r => r.Place(Left, 20f, 60f, 64f, 96f));
+        Btn(arrow0, "Right", ">", r => r.Place(Right, -20f, 60f, 64f, 96f));
+        var arrow1 = Group("arrowButton1");
+        Btn(arrow1, "Log", "Log pile", r => r.Place(Left, 20f, 60f, 170f, 56f));
+        Btn(arrow1, "Grass", "Grass", r => r.Place(Right, -20f, 60f, 170f, 56f));
+        Btn(arrow1, "Boards", "Saw", r => r.Place(BottomLeft, 20f, -24f, 170f, 56f));
+        Btn(arrow1, "Water", "Water", r => r.Place(BottomRight, -20f, -24f, 170f, 56f));
+        Btn(arrow1, "Inside", "Back inside", r => r.Place(Bottom, 0f, -24f, 220f, 56f));
+        var back1 = Group("backButton1");
+        Btn(back1, "Back", "Back", r => r.Place(BottomLeft, 20f, -24f, 170f, 56f));
+        var remont = Group("buttonsRemont");
+        Btn(remont, "Repair", "Repair door", r => r.Place(Bottom, 0f, -24f, 240f, 56f));
+        var zelie = Group("buttonsZelie");
+        var brew = Btn(zelie, "varButton", "Brew potions", r => r.Place(Bottom, -130f, -24f, 240f, 56f));
+        var brewTake = Btn(zelie, "varButtonFinish", "Take potions", r => r.Place(Bottom, -130f, -24f, 240f, 56f));
+        brewTake.SetActive(false);
+        Btn(zelie, "Throw", "Throw a potion", r => r.Place(Bottom, 130f, -24f, 240f, 56f));
+        var griby = Group("buttonsGriby");
+        var grow = Btn(griby, "gribButton", "Grow mushrooms", r => r.Place(Bottom, 0f, -24f, 260f, 56f));
+        var growTake = Btn(griby, "gribButtonFinish", "Take mushrooms", r => r.Place(Bottom, 0f, -24f, 260f, 56f));
+        growTake.SetActive(false);
+        var kamin = Group("buttonsKamin");
+        Btn(kamin, "Feed", "Add firewood", r => r.Place(Bottom, 0f, -24f, 240f, 56f));
+        var dosky = Group("buttonsDosky");
+        Btn(dosky, "Fetch", "Fetch a log", r => r.Place(Bottom, 0f, -24f, 240f, 56f));
+        var voda = Group("buttonsVoda");
+        Btn(voda, "Bucket", "Fill the bucket", r => r.Place(Bottom, 0f, -24f, 240f, 56f));
+        var poleno = Group("buttonsPoleno");
+        var chop = Btn(poleno, "drovButton", "Chop firewood", r => r.Place(Bottom, -130f, -24f, 240f, 56f));
+        var saw = Btn(poleno, "doskButton", "Saw boards", r => r.Place(Bottom, 130f, -24f, 240f, 56f));
+        var logBack = Btn(poleno, "backButton", "Put the log back", r => r.Place(Bottom, 0f, -96f, 260f, 56f));
+        logBack.SetActive(false);
+        var grassGroup = Group("buttonGrass");
+        var search = Btn(grassGroup, "Search", "Search the grass", r => r.Place(Bottom, 0f, -24f, 260f, 56f));
+        var backGrass = Group("buttonbackGrass");
+        var grassBack = Btn(backGrass, "Back", "Back", r => r.Place(BottomLeft, 20f, -24f, 170f, 56f));
+        var cam = Group("buttonCam");
+        Btn(cam, "Tablet", "Cameras", r => r.Place(BottomRight, -20f, -24f, 200f, 56f));
+        var plotina = Group("canvasPlotina");
+        Btn(plotina, "RepairDam", "Repair the dam", r => r.Place(Bottom, 0f, -96f, 260f, 56f));
+
+        return new ViewButtons
+        {
+            ArrowButton = arrow,
+            ArrowButton0 = arrow0,
+            ArrowButton1 = arrow1,
+            BackButton1 = back1,
+            ButtonsRemont = remont,
+            ButtonsZelie = zelie,
+            ButtonsGriby = griby,
+            ButtonsKamin = kamin,
+            ButtonsDosky = dosky,
+            ButtonsVoda = voda,
+            ButtonsPoleno = poleno,
+            ButtonGrass = grassGroup,
+            ButtonBackGrass = backGrass,
+            ButtonCam = cam,
+            CanvasPlotina = plotina,
+            BrewButton = brew,
+            BrewTakeButton = brewTake,
+            MushroomButton = grow,
+            MushroomTakeButton = growTake,
+            ChopButton = chop,
+            SawButton = saw,
+            LogBackButton = logBack,
+            GrassSearchButton = search,
+            GrassBackButton = grassBack,
+        };
+    }
+
+    private static GameObject BuildWinScreen()
+    {
+        var win = NightUi.Canvas("win_UI", WinOrder);
+        NightUi.Fill(win.Transform, "Backdrop", new Color(0.04f, 0.05f, 0.07f, 0.9f));
+        var glow = NightUi.Panel(win.Transform, "Dawn", r => r.SetHorizontalBand(0.5f, 0f, 300f, 0f, 0f), new Color(0.55f, 0.32f, 0.16f, 0.18f), border: false);
+        glow.CornerRadius = 0f;
+        NightUi.Text(win.Transform, "Hour", "6 AM", r => r.Place(Centre, 0f, -70f, 800f, 130f), 112f, TextAlign.MiddleCentre, NightPalette.Firelight, bold: true);
+        NightUi.Text(win.Transform, "Title", "You survived the night", r => r.Place(Centre, 0f, 40f, 900f, 60f), 44f, TextAlign.MiddleCentre, bold: true);
+        NightUi.Text(win.Transform, "Sub", "Dawn breaks over the cabin.", r => r.Place(Centre, 0f, 100f, 900f, 40f), 26f, TextAlign.MiddleCentre, NightUi.Dim);
+        win.SetActive(false);
+        return win;
+    }
+
+    private static GameObject BuildDeathScreen()
+    {
+        var death = NightUi.Canvas("death_UI", DeathOrder);
+        NightUi.Fill(death.Transform, "Backdrop", new Color(0.02f, 0.01f, 0.01f, 0.97f));
+        NightUi.Text(death.Transform, "Title", "YOU DIED", r => r.Place(Centre, 0f, -40f, 900f, 130f), 108f, TextAlign.MiddleCentre, NightPalette.Alarm, bold: true);
+        NightUi.Text(death.Transform, "Sub", "The night took you before dawn.", r => r.Place(Centre, 0f, 60f, 900f, 44f), 28f, TextAlign.MiddleCentre, NightUi.Dim);
+        death.SetActive(false);
+        return death;
+    }
+}

@@ -1,0 +1,33 @@
+using HollowCabin.Engine;
+
+namespace HollowCabin.Game.Scenes;
+
+/// <summary>The room's button groups, one set per view, and the station buttons inside them.</summary>
+internal sealed class ViewButtons
+{
+    public required GameObject ArrowButton { get; init; }
+    public required GameObject ArrowButton0 { get; init; }
+    public required GameObject ArrowButton1 { get; init; }
+    public required GameObject BackButton1 { get; init; }
+    public required GameObject ButtonsRemont { get; init; }
+    public required GameObject ButtonsZelie { get; init; }
+    public required GameObject ButtonsGriby { get; init; }
+    public required GameObject ButtonsKamin { get; init; }
+    public required GameObject ButtonsDosky { get; init; }
+    public required GameObject ButtonsVoda { get; init; }
+    public required GameObject ButtonsPoleno { get; init; }
+    public required GameObject ButtonGrass { get; init; }
+    public required GameObject ButtonBackGrass { get; init; }
+    public required GameObject ButtonCam { get; init; }
+    public required GameObject CanvasPlotina { get; init; }
+
+    public required GameObject BrewButton { get; init; }
+    public required GameObject BrewTakeButton { get; init; }
+    public required GameObject MushroomButton { get; init; }
+    public required GameObject MushroomTakeButton { get; init; }
+    public required GameObject ChopButton { get; init; }
+    public required GameObject SawButton { get; init; }
+    public required GameObject LogBackButton { get; init; }
+    public required GameObject GrassSearchButton { get; init; }
+    public required GameObject GrassBackButton { get; init; }
+}

@@ -1,0 +1,104 @@
+using System.Globalization;
+using HollowCabin.Engine;
+using HollowCabin.Engine.Raylib;
+using HollowCabin.Game;
+
+namespace HollowCabin;
+
+/// <summary>The desktop game: reads the command line, opens the window and runs the game in it.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        CommandLine options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine($"hollow-cabin: {e.Message}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (options.CheckImages.Count > 0) return CheckImages(options.CheckImages);
+
+        var scenes = GameScenes.Create();
+        if (options.Scene >= scenes.Count)
+        {
+            Console.Error.WriteLine($"hollow-cabin: there is no scene {options.Scene} (0 to {scenes.Count - 1})");
+            return 2;
+        }
+
+        if (!Display.IsAvailable(out var reason))
+        {
+            Console.Error.WriteLine($"hollow-cabin: {reason}");
+            return 3;
+        }
+
+        using var backend = new RaylibBackend(new WindowOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            Fullscreen = options.Fullscreen,
+        });
+        using var sound = SoundDevice.Open();
+        int exit;
+        using (var host = new GameHost(new HostOptions
+        {
+            Scenes = scenes,
+            DataFolder = DataFolder.Resolve(options.DataDir),
+            // Play differs from run to run; a run that saves a picture or measures repeats itself exactly.
+            Seed = options.Frames > 0 || options.BenchFrames > 0 ? 0 : Environment.TickCount,
+            Ads = new LocalAdNetwork(),
+            Platform = new DesktopAppPlatform(),
+            Sound = sound,
+        }))
+        {
+            int scene = options.Scene;
+            host.LoadScene(scene);
+            exit = backend.Run(host, new RunOptions
+            {
+                Frames = options.Frames,
+                ScreenshotPath = options.Screenshot,
+                BenchFrames = options.BenchFrames,
+            });
+            if (options.BenchFrames > 0 && backend.Stats is { } stats)
+            {
+                var inv = CultureInfo.InvariantCulture;
+                Console.WriteLine(string.Format(inv,
+                    "bench: scene {0}, {1}x{2}, {3} frames uncapped: mean {4:0.00} ms ({5:0} fps), p99 {6:0.00} ms, {7} bytes allocated; first frame {8:0} ms after start; lit shader {9}",
+                    scene, Screen.Width, Screen.Height, stats.Count, stats.Mean, 1000.0 / Math.Max(1e-6, stats.Mean),
+                    stats.Percentile(0.99), stats.AllocatedBytes, backend.FirstFrameMs, backend.IsLit ? "on" : "off"));
+                Console.WriteLine(string.Format(inv, "bench: per frame: input {0:0.00} ms, game {1:0.00} ms, 3D {2:0.00} ms ({5} renderers, {6} triangles), interface {3:0.00} ms, present {4:0.00} ms",
+                    stats.PartMean(0), stats.PartMean(1), stats.PartMean(2), stats.PartMean(3), stats.PartMean(4), backend.RenderersDrawn, backend.TrianglesDrawn));
+            }
+            Prefs.Save();
+        }
+        return exit;
+    }
+
+    private static int CheckImages(IReadOnlyList<string> files)
+    {
+        int failed = 0;
+        foreach (var file in files)
+        {
+            var problem = ImageCheck.Check(file, out var summary);
+            if (problem != null)
+            {
+                Console.Error.WriteLine($"check-image: FAIL {problem}");
+                failed++;
+            }
+            else
+            {
+                Console.WriteLine($"check-image: ok {summary}");
+            }
+        }
+        return failed == 0 ? 0 : 1;
+    }
+}

@@ -1,0 +1,72 @@
+namespace HollowCabin.Engine.Tests.Rendering;
+
+[Collection("Engine statics")]
+public sealed class RenderSettingsTests : IDisposable
+{
+    private GameHost? _host;
+
+    public void Dispose() => _host?.Dispose();
+
+    [Fact]
+    public void Fog_set_by_one_scene_does_not_follow_into_the_next()
+    {
+        _host = TestHost.Start(
+            () =>
+            {
+                RenderSettings.FogEnabled = true;
+                RenderSettings.FogDensity = 0.2f;
+            },
+            () => { });
+        Assert.True(RenderSettings.FogEnabled);
+        Assert.Equal(0.2f, RenderSettings.FogDensity);
+
+        _host.LoadScene(1);
+        Assert.False(RenderSettings.FogEnabled);
+
+        _host.LoadScene(0);
+        Assert.True(RenderSettings.FogEnabled);
+    }
+
+    [Theory]
+    [InlineData(FogMode.Linear, 10f, 0.5f)]
+    [InlineData(FogMode.Linear, 25f, 1f)]
+    [InlineData(FogMode.Exponential, 10f, 0.63212f)]
+    [InlineData(FogMode.ExponentialSquared, 10f, 0.63212f)]
+    public void Fog_covers_by_distance_as_its_mode_says(FogMode mode, float distance, float expected)
+    {
+        _host = TestHost.Start(() =>
+        {
+            RenderSettings.FogEnabled = true;
+            RenderSettings.FogMode = mode;
+            RenderSettings.FogDensity = 0.1f;
+            RenderSettings.FogStart = 0f;
+            RenderSettings.FogEnd = 20f;
+        });
+
+        Assert.Equal(expected, RenderSettings.FogAmount(distance), 4);
+        Assert.Equal(0f, RenderSettings.FogAmount(0f), 4);
+    }
+
+    [Fact]
+    public void The_quality_level_is_clamped_brings_its_own_vertical_sync_and_outlives_a_scene_load()
+    {
+        _host = TestHost.Start(() => { }, () => { });
+        Assert.Equal(1, QualitySettings.Level);
+
+        QualitySettings.VSync = true;
+        QualitySettings.TargetFrameRate = 120;
+        QualitySettings.Level = 9;
+        Assert.Equal(QualitySettings.LevelCount - 1, QualitySettings.Level);
+        QualitySettings.Level = 0;
+        Assert.False(QualitySettings.VSync);
+
+        _host.LoadScene(1);
+        Assert.Equal(0, QualitySettings.Level);
+        Assert.Equal(120, QualitySettings.TargetFrameRate);
+
+        _host.Dispose();
+        _host = TestHost.Start(() => { });
+        Assert.Equal(1, QualitySettings.Level);
+        Assert.Equal(-1, QualitySettings.TargetFrameRate);
+    }
+}

@@ -1,0 +1,92 @@
+using HollowCabin.Engine;
+using HollowCabin.Game.Ambience;
+using HollowCabin.Game.Common;
+using HollowCabin.Game.Night;
+using HollowCabin.Game.Tests.Support;
+
+namespace HollowCabin.Game.Tests.Night;
+
+/// <summary>The game booted headless with a night's keys in the store and the night scene (2) or the custom night (3) loaded.</summary>
+public sealed class NightFixture : IDisposable
+{
+    /// <summary>Seconds of a whole night with the scene's hour of 15 s: six ticks, each a frame over its 15 s.</summary>
+    public const double NightLength = 6 * 15.0;
+
+    private readonly TempFolder _folder = new();
+    private readonly EnvironmentScope _environment;
+    private int _adsAtLoad;
+    private double _loadedAt;
+
+    private NightFixture(int seed)
+    {
+        _environment = new EnvironmentScope().Set(AdKey.EnvironmentVariable, null).Set(Advertising.TestingVariable, null);
+        Host = HeadlessGame.Start(_folder.Path, seed);
+    }
+
+    public GameHost Host { get; }
+
+    /// <summary>
+    /// A campaign night at <paramref name="level"/>, or with <paramref name="custom"/> a replay of that level from the
+    /// level list while the campaign stands at <paramref name="campaign"/> (the level itself when not given).
+    /// </summary>
+    public static NightFixture At(int level, int difficulty = Difficulty.Normal, bool custom = false, int? campaign = null, int seed = 0)
+    {
+        var fixture = new NightFixture(seed);
+        PrefKeys.Sl.Set(difficulty);
+        if (custom)
+        {
+            PrefKeys.Custom.Set(level);
+            PrefKeys.CustomBool.Set(1);
+            PrefKeys.Save.Set(campaign ?? level);
+        }
+        else
+        {
+            PrefKeys.Save.Set(level);
+        }
+        fixture._loadedAt = GameTime.Time;
+        fixture.Host.LoadScene(custom ? SceneIndex.CustomNight : SceneIndex.Night);
+        fixture._adsAtLoad = fixture.Host.Ads.Requests(AdType.Interstitial);
+        return fixture;
+    }
+
+    /// <summary>Interstitials asked for since the night was loaded.</summary>
+    public int Interstitials => Host.Ads.Requests(AdType.Interstitial) - _adsAtLoad;
+
+    public EnergyGG Clock => EnergyGG.instance ?? throw new Xunit.Sdk.XunitException("no EnergyGG in the scene");
+
+    public deathScream Deaths => deathScream.instance ?? throw new Xunit.Sdk.XunitException("no deathScream in the scene");
+
+    public GameManagerDoors Director => GameManagerDoors.instance ?? throw new Xunit.Sdk.XunitException("no GameManagerDoors in the scene");
+
+    public CCTV Tablet => CCTV.instance ?? throw new Xunit.Sdk.XunitException("no CCTV in the scene");
+
+    public sound_Stop SoundSwitch => sound_Stop.instance ?? throw new Xunit.Sdk.XunitException("no sound_Stop in the scene");
+
+    /// <summary>Seconds of game time since the night was loaded (its first frame included).</summary>
+    public double Time => GameTime.Time - _loadedAt;
+
+    /// <summary>Runs frames until that much game time has passed since the night was loaded.</summary>
+    public void AdvanceTo(double seconds)
+    {
+        while (Time < seconds - 1e-9) Host.Frame();
+    }
+
+    /// <summary>Runs frames until the clock shows that hour, at most a night and a bit.</summary>
+    public void AdvanceToHour(int hour)
+    {
+        var clock = Clock;
+        for (int i = 0; i < 60 * 120 && clock.am != hour; i++) Host.Frame();
+        Assert.Equal(hour, clock.am);
+    }
+
+    public GameObject Object(string name) => Host.Find(name) ?? throw new Xunit.Sdk.XunitException($"no object '{name}' in {Host.ActiveScene}");
+
+    public bool Shown(string name) => Object(name).ActiveInHierarchy;
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        _environment.Dispose();
+        _folder.Dispose();
+    }
+}

@@ -1,0 +1,54 @@
+using HollowCabin.Engine;
+using HollowCabin.Game.Content;
+using HollowCabin.Game.Tests.Flow;
+
+namespace HollowCabin.Game.Tests.Scenes;
+
+public sealed class MenuSceneTests : IDisposable
+{
+    private readonly MenuFixture _menu = MenuFixture.At(level: 3);
+
+    public void Dispose() => _menu.Dispose();
+
+    [Fact]
+    public void Every_text_of_the_menu_is_at_least_22_units_high()
+    {
+        var labels = new List<Label>();
+        GameObject.FindObjectsOfType(labels, includeInactive: true);
+
+        Assert.NotEmpty(labels);
+        Assert.All(labels, l => Assert.True(l.FontSize >= 22f, $"'{l.GameObject.Name}' is {l.FontSize} units"));
+    }
+
+    [Fact]
+    public void The_menu_plays_its_music_loop()
+    {
+        var music = _menu.Get<AudioSource>("MenuMusic");
+
+        Assert.True(music.IsPlaying);
+        Assert.True(music.Loop);
+        Assert.Equal(GameSounds.MusicMenu, music.Clip!.Name);
+    }
+
+    [Fact]
+    public void The_level_list_has_a_button_for_each_of_levels_1_to_20()
+    {
+        for (int level = 1; level <= 20; level++) Assert.NotNull(_menu.Object("LevelButton" + level).GetComponent<Button>());
+        Assert.Null(_menu.Host.Find("LevelButton21"));
+    }
+
+    [Fact]
+    public void The_panels_that_the_menu_only_shows_start_hidden()
+    {
+        var menu = MenuFixture.At(level: 3, ready: false);
+        try
+        {
+            foreach (var name in new[] { "menuUI", "gzaeta", "loading", "beskText", "recUI", "txtsl2", "LevelList", "drpSl0", "drpSl2" })
+                Assert.False(menu.Object(name).ActiveSelf, name);
+        }
+        finally
+        {
+            menu.Dispose();
+        }
+    }
+}
