@@ -63,7 +63,8 @@ internal sealed unsafe class LitShader : IDisposable
     public void ClearLights()
     {
         _dirCount = 0;
-        _pointCount = 0;
+        _passCount = 0;
+        _sentMask = -1;
     }
 
     public void AddDirectional(Vector3 direction, Vector3 color)
@@ -74,34 +75,68 @@ internal sealed unsafe class LitShader : IDisposable
         _dirCount++;
     }
 
-    /// <summary>cosCutoff below -1.5 marks a point light; otherwise the spot's cone, with its direction.</summary>
+    /// <summary>A point or spot light of this pass; cosCutoff below -1.5 marks a point light.</summary>
     public void AddPoint(Vector3 position, float range, Vector3 color, Vector3 spotDir, float cosCutoff)
     {
-        if (_pointCount >= _pointPos.Length) return;
-        _pointPos[_pointCount] = new Vector4(position, range);
-        _pointColor[_pointCount] = color;
-        _pointSpot[_pointCount] = new Vector4(spotDir, cosCutoff);
-        _pointCount++;
+        if (_passCount >= _passPos.Length) return;
+        _passPos[_passCount] = new Vector4(position, range * range);
+        _passColor[_passCount] = color;
+        _passSpot[_passCount] = new Vector4(spotDir, cosCutoff);
+        _passCount++;
     }
 
-    private int _dirCount;
-    private int _pointCount;
+    /// <summary>The pass's point and spot lights, for the per-surface choice.</summary>
+    public int PassLightCount => _passCount;
 
+    /// <summary>Whether the pass's light <paramref name="index"/> reaches a sphere.</summary>
+    public bool Reaches(int index, Vector3 centre, float radius)
+    {
+        var p = _passPos[index];
+        float reach = MathF.Sqrt(p.W) + radius;
+        return Vector3.DistanceSquared(new Vector3(p.X, p.Y, p.Z), centre) <= reach * reach;
+    }
+
+    /// <summary>
+    /// Uploads only the pass lights in <paramref name="mask"/> (bit i: light i), so that a surface pays in its pixels
+    /// only for the lights that reach it; nothing is sent when the mask is the one sent last.
+    /// </summary>
+    public void UseLights(int mask)
+    {
+        if (!IsLit || mask == _sentMask) return;
+        _sentMask = mask;
+        int n = 0;
+        for (int i = 0; i < _passCount; i++)
+        {
+            if ((mask & (1 << i)) == 0) continue;
+            _pointPos[n] = _passPos[i];
+            _pointColor[n] = _passColor[i];
+            _pointSpot[n] = _passSpot[i];
+            n++;
+        }
+        Raylib.SetShaderValue(Shader, _locPointCount, n, ShaderUniformDataType.Int);
+        if (n == 0) return;
+        Raylib.SetShaderValueV(Shader, _locPointPos, _pointPos, ShaderUniformDataType.Vec4, n);
+        Raylib.SetShaderValueV(Shader, _locPointColor, _pointColor, ShaderUniformDataType.Vec3, n);
+        Raylib.SetShaderValueV(Shader, _locPointSpot, _pointSpot, ShaderUniformDataType.Vec4, n);
+    }
+
+    private readonly Vector4[] _passPos = new Vector4[ShaderSources.MaxPoint];
+    private readonly Vector3[] _passColor = new Vector3[ShaderSources.MaxPoint];
+    private readonly Vector4[] _passSpot = new Vector4[ShaderSources.MaxPoint];
+    private int _passCount;
+    private int _sentMask = -1;
+
+    private int _dirCount;
+
+    /// <summary>Sends the directional lights of the pass; point lights go per surface (<see cref="UseLights"/>).</summary>
     public void UploadLights()
     {
         if (!IsLit) return;
         Raylib.SetShaderValue(Shader, _locDirCount, _dirCount, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, _locPointCount, _pointCount, ShaderUniformDataType.Int);
         if (_dirCount > 0)
         {
             Raylib.SetShaderValueV(Shader, _locDirDir, _dirDir, ShaderUniformDataType.Vec3, _dirCount);
             Raylib.SetShaderValueV(Shader, _locDirColor, _dirColor, ShaderUniformDataType.Vec3, _dirCount);
-        }
-        if (_pointCount > 0)
-        {
-            Raylib.SetShaderValueV(Shader, _locPointPos, _pointPos, ShaderUniformDataType.Vec4, _pointCount);
-            Raylib.SetShaderValueV(Shader, _locPointColor, _pointColor, ShaderUniformDataType.Vec3, _pointCount);
-            Raylib.SetShaderValueV(Shader, _locPointSpot, _pointSpot, ShaderUniformDataType.Vec4, _pointCount);
         }
     }
 

@@ -82,9 +82,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var mesh = r.Mesh;
             if (mesh == null || r.IsDestroyed || mesh.VertexCount == 0) continue;
             var model = r.Transform.LocalToWorld;
-            if (!Visible(mesh.Bounds, model, out var center)) continue;
+            if (!Visible(mesh.Bounds, model, out var center, out float radius)) continue;
             var material = r.Material;
-            var item = new Queued(r, Vector3.DistanceSquared(center, eye));
+            var item = new Queued(r, Vector3.DistanceSquared(center, eye), center, radius);
             if (material != null && material.IsTransparent) _transparent.Add(item);
             else _opaque.Add(item);
         }
@@ -93,8 +93,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _opaque.Sort(s_nearFirst);
         for (int i = 0; i < _opaque.Count; i++)
         {
-            var r = _opaque[i].Renderer;
-            Draw(r.Mesh!, r.Material, r.Transform.LocalToWorld, frame);
+            var q = _opaque[i];
+            UseLightsFor(q.Centre, q.Radius, q.Renderer.Material);
+            Draw(q.Renderer.Mesh!, q.Renderer.Material, q.Renderer.Transform.LocalToWorld, frame);
             drawn++;
         }
         _opaque.Clear();
@@ -106,8 +107,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DisableDepthMask();
             for (int i = 0; i < _transparent.Count; i++)
             {
-                var r = _transparent[i].Renderer;
-                Draw(r.Mesh!, r.Material, r.Transform.LocalToWorld, frame);
+                var q = _transparent[i];
+                UseLightsFor(q.Centre, q.Radius, q.Renderer.Material);
+                Draw(q.Renderer.Mesh!, q.Renderer.Material, q.Renderer.Transform.LocalToWorld, frame);
                 drawn++;
             }
             Rlgl.EnableDepthMask();
@@ -146,7 +148,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var m = Matrix4x4.Transpose(model);
         for (int p = 0; p < parts.Length; p++)
         {
-            if (parts.Length > 1 && !Visible(parts[p].Bounds, model, out _)) continue;
+            if (parts.Length > 1 && !Visible(parts[p].Bounds, model, out _, out _)) continue;
             Raylib.DrawMesh(parts[p].Mesh, _material, m);
             _triangles += parts[p].Mesh.TriangleCount;
         }
@@ -224,12 +226,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private bool Visible(Bounds bounds, Matrix4x4 model, out Vector3 center)
+    // Only the lights whose range reaches the surface's sphere are evaluated in its pixels.
+    private void UseLightsFor(Vector3 centre, float radius, HollowCabin.Engine.Material? material)
+    {
+        int mask = 0;
+        if (material == null || !material.Unlit)
+        {
+            int n = _shader.PassLightCount;
+            for (int i = 0; i < n; i++)
+                if (_shader.Reaches(i, centre, radius)) mask |= 1 << i;
+        }
+        _shader.UseLights(mask);
+    }
+
+    private bool Visible(Bounds bounds, Matrix4x4 model, out Vector3 center, out float radius)
     {
         center = Vector3.Transform(bounds.Center, model);
         float scale = MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(),
             MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
-        float radius = bounds.Extents.Length() * scale;
+        radius = bounds.Extents.Length() * scale;
         for (int i = 0; i < 6; i++)
         {
             var p = _planes[i];
@@ -250,5 +265,5 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader.Dispose();
     }
 
-    private readonly record struct Queued(MeshRenderer Renderer, float DistanceSquared);
+    private readonly record struct Queued(MeshRenderer Renderer, float DistanceSquared, Vector3 Centre, float Radius);
 }

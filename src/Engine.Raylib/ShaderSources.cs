@@ -30,7 +30,8 @@ internal static class ShaderSources
         }
         """;
 
-    // Ambient, up to two directional lights and eight point or spot lights that fade to nothing at their range,
+    // Ambient, up to two directional lights and eight point or spot lights (pointPos.w: range squared) that fade to
+    // nothing at their range,
     // emission, then fog by distance. Back faces of double-sided surfaces are lit from their own side.
     public const string LitFragment = """
         #version 330
@@ -68,14 +69,17 @@ internal static class ShaderSources
                 for (int i = 0; i < pointCount; i++)
                 {
                     vec3 d = pointPos[i].xyz - fragPosition;
-                    float dist = length(d);
-                    vec3 l = d / max(dist, 1e-4);
-                    float att = clamp(1.0 - dist / max(pointPos[i].w, 1e-4), 0.0, 1.0);
-                    att *= att;
-                    float spot = 1.0;
-                    if (pointSpot[i].w > -1.5)
-                        spot = smoothstep(pointSpot[i].w, min(pointSpot[i].w + 0.08, 1.0), dot(-l, pointSpot[i].xyz));
-                    light += pointColor[i] * (max(dot(n, l), 0.0) * 0.85 + 0.15) * att * spot;
+                    float d2 = dot(d, d);
+                    // Out of range: nothing to add (whole blocks of pixels skip the rest).
+                    if (d2 < pointPos[i].w)
+                    {
+                        vec3 l = d * inversesqrt(max(d2, 1e-8));
+                        float att = 1.0 - d2 / pointPos[i].w;
+                        att *= att;
+                        if (pointSpot[i].w > -1.5)
+                            att *= smoothstep(pointSpot[i].w, min(pointSpot[i].w + 0.08, 1.0), dot(-l, pointSpot[i].xyz));
+                        light += pointColor[i] * ((max(dot(n, l), 0.0) * 0.85 + 0.15) * att);
+                    }
                 }
                 col *= light;
             }

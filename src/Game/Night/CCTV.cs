@@ -4,7 +4,7 @@ using HollowCabin.Engine;
 namespace HollowCabin.Game.Night;
 
 /// <summary>The camera tablet and the night enemy's controller: the enemy's position on the cameras or at the doors.</summary>
-public sealed class CCTV : Behaviour
+public sealed partial class CCTV : Behaviour
 {
     private bool allowAIMovement = true;
 
@@ -118,12 +118,6 @@ public sealed class CCTV : Behaviour
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
-    }
-
-    /// <summary>The door siege, started by the step that reaches the doors.</summary>
-    public IEnumerator<Wait> DolvekWaiting()
-    {
-        yield break;
     }
 
     /// <summary>Closes the tablet and brings the room view back.</summary>

@@ -8,7 +8,7 @@ namespace HollowCabin.Game.Night;
 /// The director of the night room: the seven stores, every gauge and control of the defences and the crafting
 /// stations, the critter and goat state, and the plan of the night by level and difficulty. It does no per-frame work.
 /// </summary>
-public sealed class GameManagerDoors : Behaviour
+public sealed partial class GameManagerDoors : Behaviour
 {
     /// <summary>The room's refusal sound.</summary>
     public AudioSource aud_error = null!;
@@ -264,23 +264,6 @@ public sealed class GameManagerDoors : Behaviour
         froggyBool = toad;
         ezhBool = hedgehog;
         uzhBool = grassSnake;
-    }
-
-    /// <summary>The enemy's hit on door 0, 1 or 2 during a siege.</summary>
-    public void hitDoor(int index)
-    {
-    }
-
-    /// <summary>The fire loop: one burn step a second for the whole night.</summary>
-    public IEnumerator<Wait> kaminGor()
-    {
-        yield break;
-    }
-
-    /// <summary>The poison-gauge loop: one refill step every 0.2 s for the whole night.</summary>
-    public IEnumerator<Wait> timerGribov()
-    {
-        yield break;
     }
 
     /// <summary>The all-cameras goat event of level 9.</summary>

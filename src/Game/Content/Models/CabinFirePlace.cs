@@ -9,7 +9,7 @@ namespace HollowCabin.Game.Content;
 internal static class CabinFirePlace
 {
     /// <summary>World units of flame per unit of the director's flame size (2 to 3 at a full fire).</summary>
-    public const float FlameSizeScale = 0.12f;
+    public const float FlameSizeScale = 0.15f;
 
     /// <summary>Intensity per unit of fuel that the director gives the light (4 at a full fire).</summary>
     public const float FullIntensity = 4f;

@@ -22,16 +22,16 @@ internal static class CabinShell
                 WindowCenter.Y - WindowHeight * 0.5f, WindowCenter.Y + WindowHeight * 0.5f),
         };
 
-        LogWall(batch.Bark, rng, alongX: true, -WallZ, WallX, LogRadius, 10, front);
-        LogWall(batch.Bark, rng, alongX: true, WallZ, WallX, LogRadius, 10, back);
-        LogWall(batch.Bark, rng, alongX: false, WallX, WallZ, LogRadius + Course * 0.5f, 10, right);
-        LogWall(batch.Bark, rng, alongX: false, -WallX, WallZ, LogRadius + Course * 0.5f, 10, left);
+        LogWall(batch.LogWall, rng, alongX: true, -WallZ, WallX, LogRadius, 10, front);
+        LogWall(batch.LogWall, rng, alongX: true, WallZ, WallX, LogRadius, 10, back);
+        LogWall(batch.LogWall, rng, alongX: false, WallX, WallZ, LogRadius + Course * 0.5f, 10, right);
+        LogWall(batch.LogWall, rng, alongX: false, -WallX, WallZ, LogRadius + Course * 0.5f, 10, left);
 
         Floor(batch.Wood, rng);
         Gable(batch.Wood, rng, -WallZ);
         Gable(batch.Wood, rng, WallZ);
         Roof(batch, rng);
-        Beams(batch.Bark, rng);
+        Beams(batch.LogWall, rng);
         Footing(batch.Stone, rng);
     }
 

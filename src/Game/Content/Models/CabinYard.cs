@@ -24,8 +24,9 @@ internal static class CabinYard
         var bucket = Bucket(root.Transform, batch, rng);
         var (block, axe, logOnBlock) = Logs(root.Transform, batch, rng);
         var (grass, herbs) = Grass(root.Transform, rng);
+        var lamp = YardLamp(root.Transform, batch);
         batch.Flush(root.Transform, "Yard");
-        return new CabinYardParts(root, dam, damFocus, pile, saw, bucket, block, axe, logOnBlock, grass, herbs);
+        return new CabinYardParts(root, dam, damFocus, pile, saw, bucket, block, axe, logOnBlock, grass, herbs, lamp);
     }
 
     private static void Porch(Batch batch, Random rng)
@@ -39,6 +40,21 @@ internal static class CabinYard
         Geo.Board(batch.Wood, new Vector3(0f, 0.04f, z1 - 0.25f), new Vector3(1.4f, 0.05f, 0.3f), Quaternion.Identity, NightPalette.WeatheredWood, rng);
         for (int i = 0; i < 5; i++)
             Geo.Rock(batch.Stone, new Vector3(-0.6f + i * 0.3f + Geo.Jitter(rng, 0.05f), -0.08f, z1 - 0.7f - Geo.Range(rng, 0f, 0.15f)), 0.28f, NightPalette.Stone, rng, 6);
+    }
+
+    // A caged bulb over the way-out door throws a cold cone over the yard; it points away from the cabin, so the room
+    // stays the fire's.
+    private static Light YardLamp(Transform parent, Batch batch)
+    {
+        var bulb = new Vector3(0.85f, 2.55f, -CabinLayout.WallZ - 0.32f);
+        Geo.Rod(batch.Plain, bulb + new Vector3(0f, 0.08f, 0.3f), bulb + new Vector3(0f, 0.08f, 0f), 0.014f, NightPalette.Iron, 4);
+        Geo.Cone(batch.Plain, bulb + new Vector3(0f, 0.02f, 0f), bulb + new Vector3(0f, 0.12f, 0f), 0.09f, NightPalette.Iron, 8);
+        var glow = new MeshBuilder("YardBulb");
+        Geo.Blob(glow, bulb - new Vector3(0f, 0.02f, 0f), new Vector3(0.08f, 0.1f, 0.08f), Color.White, 8, 5);
+        ModelKit.StaticChild(parent, "YardBulb", glow, NightMaterials.Unlit("YardBulb", Color.Hex("#e4e8d8")));
+        var target = new Vector3(0f, 0f, -10f);
+        return ModelKit.Child(parent, "YardLight", bulb - new Vector3(0f, 0.1f, 0f), ModelKit.LookRotation(target - bulb))
+            .Add(new Light { Type = LightType.Spot, Color = Color.Hex("#b4bcc8"), Intensity = 1.35f, Range = 15f, SpotAngle = 95f });
     }
 
     private static GameObject Dam(Transform parent, Random rng, out Transform focus)
@@ -90,6 +106,14 @@ internal static class CabinYard
         Geo.Box(wood, (lip + foot) * 0.5f + Vector3.Transform(new Vector3(-0.26f, 0.08f, 0f), chuteRot), new Vector3(0.04f, 0.16f, d.Length()), chuteRot, NightPalette.WeatheredWoodDark);
         var spill = new MeshBuilder("Spill");
         Geo.Box(spill, (lip + foot) * 0.5f + Vector3.Transform(new Vector3(0f, 0.035f, 0f), chuteRot), new Vector3(0.44f, 0.02f, d.Length()), chuteRot, Color.White);
+        // Water seeps between the planks and runs down the face; it foams where it lands.
+        foreach (float x in new[] { -2.9f, -0.6f, 1.7f })
+        {
+            var top = new Vector3(x + Geo.Jitter(rng, 0.2f), 1.2f + Geo.Jitter(rng, 0.15f), z + 0.06f);
+            Geo.Box(spill, new Vector3(top.X, top.Y * 0.5f, z + 0.07f), new Vector3(0.1f, top.Y, 0.015f), Geo.Euler(0f, 0f, Geo.Jitter(rng, 3f)), Color.White);
+            for (int k = 0; k < 3; k++)
+                Geo.Blob(spill, new Vector3(top.X + Geo.Jitter(rng, 0.15f), 0.02f, z + 0.2f + Geo.Jitter(rng, 0.1f)), new Vector3(0.25f, 0.06f, 0.2f), Color.White, 6, 3);
+        }
         // Rocks heaped along both feet of the wall.
         for (int i = 0; i < 16; i++)
         {

@@ -36,9 +36,9 @@ public static class ForestCameraSpots
             {
                 Type = LightType.Spot,
                 Color = Color.Hex("#9aa8a0"),
-                Intensity = 1.7f,
-                Range = 20f,
-                SpotAngle = 75f,
+                Intensity = 1.5f,
+                Range = 9.5f,
+                SpotAngle = 80f,
             });
             var goat = s.Goat ?? ModelKit.Anchor(root.Transform, "GoatAnchor", focus, Quaternion.Identity);
             spots.Add(new ForestCameraSpot(i, layout.Name, root, anchor, s.Poses, s.Pose, goat, lamp));

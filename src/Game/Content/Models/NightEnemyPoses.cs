@@ -36,10 +36,10 @@ internal static class NightEnemyPoses
             (0, 0, 0), (-20, 0, 0), (-16, 0, 0), (28, 0, 16),
             (38, 0, -18), (36, 0, 0), (82, 0, 6), (6, 0, 0),
             (8, 0, -3), (-10, 0, 0), (-6, 0, 3), (-4, 0, 0));
-        // Squatting at the door so that its face comes down to the hatch, one fist raised over the lintel, one palm on the planks.
+        // Squatting at the door so that its face comes down to the hatch, one fist raised over the lintel, the other arm spread against the wall.
         table[(int)NightEnemyPose.DoorBanging] = Pose(0.6f, 0.2f,
             (0, 0, 0), (-28, 0, 0), (-16, 0, 0), (42, 0, 8),
-            (80, 0, -12), (-10, 0, 0), (165, 0, 10), (45, 0, 0),
+            (25, 0, -55), (35, 0, 0), (165, 0, 10), (45, 0, 0),
             (85, 0, -10), (-120, 0, 0), (88, 0, 10), (-122, 0, 0));
         table[(int)NightEnemyPose.Lunging] = Pose(1.15f, 0f,
             (0, 0, 0), (-32, 0, 0), (-18, 0, 0), (38, 0, -12),

@@ -1,3 +1,4 @@
+using System.Numerics;
 using HollowCabin.Engine;
 
 namespace HollowCabin.Game.Content;
@@ -10,10 +11,11 @@ namespace HollowCabin.Game.Content;
 public static class NightMaterials
 {
     private static readonly Lazy<Material> s_plain = new(() => new Material("Night/Plain"));
-    private static readonly Lazy<Material> s_wood = new(() => new Material("Night/Wood"));
-    private static readonly Lazy<Material> s_bark = new(() => new Material("Night/Bark"));
-    private static readonly Lazy<Material> s_stone = new(() => new Material("Night/Stone"));
-    private static readonly Lazy<Material> s_ground = new(() => new Material("Night/Ground"));
+    private static readonly Lazy<Material> s_wood = new(() => new Material("Night/Wood") { Texture = ProceduralTextures.WoodGrain });
+    private static readonly Lazy<Material> s_bark = new(() => new Material("Night/Bark") { Texture = ProceduralTextures.Bark });
+    private static readonly Lazy<Material> s_stone = new(() => new Material("Night/Stone") { Texture = ProceduralTextures.Stone, TextureScale = new Vector2(2f, 2f) });
+    private static readonly Lazy<Material> s_logWall = new(() => new Material("Night/LogWall") { Texture = ProceduralTextures.Bark, TextureScale = new Vector2(2f, 6f) });
+    private static readonly Lazy<Material> s_ground = new(() => new Material("Night/Ground") { Texture = ProceduralTextures.Grass });
     private static readonly Lazy<Material> s_foliage = new(() => new Material("Night/Foliage") { DoubleSided = true });
     private static readonly Lazy<Material> s_water = new(() => new Material("Night/Water")
     {
@@ -36,6 +38,9 @@ public static class NightMaterials
     public static Material Bark => s_bark.Value;
 
     public static Material Stone => s_stone.Value;
+
+    /// <summary>The cabin's wall logs: bark whose ridges repeat along the length of a long log.</summary>
+    public static Material LogWall => s_logWall.Value;
 
     /// <summary>The forest floor, its texture repeated across the ground's own coordinates.</summary>
     public static Material Ground => s_ground.Value;

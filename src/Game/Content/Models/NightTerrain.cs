@@ -11,7 +11,7 @@ namespace HollowCabin.Game.Content;
 public static class NightTerrain
 {
     /// <summary>Height of the pond's surface behind the dam.</summary>
-    public const float PondLevel = 1.4f;
+    public const float PondLevel = 1.5f;
 
     /// <summary>Height of the streams' surface in their channels.</summary>
     public const float StreamLevel = -0.16f;
@@ -51,6 +51,10 @@ public static class NightTerrain
         Vector2 q = (new Vector2(x, z) - s_pondCenter) / s_pondRadii;
         float inPond = 1f - Smooth(0.78f, 1.02f, q.Length());
         h += bank * (1f - inPond) + inPond * (0.25f - 0.25f * Smooth(-10.7f, -12.4f, z) + 0.05f);
+
+        // The ground sinks a little under the cabin, so that it never shows through the floor.
+        float footprint = MathF.Max(MathF.Abs(x) - 3.75f, MathF.Abs(z) - 3.25f);
+        h -= 0.18f * (1f - Smooth(0f, 0.5f, footprint));
 
         // Channels.
         float d = MathF.Min(DistanceToLine(YardStream, x, z), DistanceToLine(ForestStream, x, z));

@@ -6,9 +6,6 @@ using static HollowCabin.Engine.RectTransform;
 
 namespace HollowCabin.Game.Scenes;
 
-/// <summary>One critter as built: its body in front of the player, its animator, its tap game and its mushroom button.</summary>
-internal sealed record CritterSet(GameObject Body, Animator Animator, taptapScript TapGame, FadeGroup MushroomButton);
-
 /// <summary>The three critters that can jump at the player, each with the tap game that drives it off.</summary>
 internal sealed record NightCritters(CritterSet Toad, CritterSet Snake, CritterSet Hedgehog)
 {

@@ -50,6 +50,3 @@ internal sealed class NightHud
     public required GameObject WinScreen { get; init; }
     public required GameObject DeathScreen { get; init; }
 }
-
-/// <summary>A crafting station's progress panel: its root and its bar.</summary>
-internal sealed record StationPanel(GameObject Root, Image Bar);

@@ -17,9 +17,6 @@ public static class NightScene
     /// <summary>The fire's burn per second on a level without a plan.</summary>
     public const float SceneBurn = 0.006f;
 
-    /// <summary>The single goat's timings on a level without a plan (the plan's levels replace them).</summary>
-    public const float SceneGoatTime = 0f;
-
     public static void Build(bool custom)
     {
         NightAtmosphere.Apply();
@@ -131,7 +128,7 @@ public static class NightScene
             kozelTrue = false,
             randkozspawn = 0,
             killAkkKoz = true,
-            timeKozel = SceneGoatTime,
+            timeKozel = 0f,
             predText = hud.GoatWarning,
             randTimeSpawnKoz = Vector2.Zero,
             gribTimer = hud.PoisonBar,

@@ -2,8 +2,9 @@ using HollowCabin.Engine;
 using HollowCabin.Game.Ambience;
 using HollowCabin.Game.Common;
 using HollowCabin.Game.Night;
+using HollowCabin.Game.Tests.Night;
 
-namespace HollowCabin.Game.Tests.Night;
+namespace HollowCabin.Game.Tests.Scenes;
 
 public sealed class NightSceneTests
 {
