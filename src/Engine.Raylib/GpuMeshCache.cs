@@ -12,8 +12,10 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 {
     private const int MaxVertices = 65535;
 
-    // Triangles per cell of a big mesh: few enough that culling pays, many enough that draw calls stay few.
-    private const int ChunkTriangles = 4096;
+    // Triangles per cell of a big mesh: few enough that culling pays, many enough that draw calls stay few; and cells
+    // no smaller than a few metres, so a dense small prop stays one piece.
+    private const int ChunkTriangles = 2048;
+    private const float MinCellSize = 8f;
 
     private readonly Dictionary<HollowCabin.Engine.Mesh, Entry> _entries = new(256, ReferenceEqualityComparer.Instance);
     private readonly List<HollowCabin.Engine.Mesh> _evict = new(64);
@@ -84,7 +86,9 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         int n = mesh.VertexCount;
         int triangles = indices.Length / 3;
         if (n == 0 || triangles == 0) return [];
-        if (n <= MaxVertices && triangles <= ChunkTriangles * 2)
+        var extent = mesh.Bounds.Size;
+        bool wide = MathF.Max(extent.X, extent.Z) >= MinCellSize * 2f;
+        if (n <= MaxVertices && (triangles <= ChunkTriangles * 2 || !wide))
         {
             _chunkVertices.Clear();
             for (int i = 0; i < n; i++) _chunkVertices.Add(i);
@@ -96,8 +100,9 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         // A big batched mesh (a forest, a level) is cut into cells across its ground plan, so that the cells out of
         // view are not drawn at all: software GL shades vertices on the main thread, one by one.
         var bounds = mesh.Bounds;
-        int cells = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(triangles / (float)ChunkTriangles)), 1, 16);
         var size = bounds.Size;
+        int bySize = Math.Max(1, (int)(MathF.Max(size.X, size.Z) / MinCellSize));
+        int cells = Math.Clamp(Math.Min((int)MathF.Ceiling(MathF.Sqrt(triangles / (float)ChunkTriangles)), bySize), 1, 16);
         int nx = size.X >= size.Z ? cells : Math.Max(1, (int)MathF.Round(cells * size.X / MathF.Max(size.Z, 1e-6f)));
         int nz = size.Z > size.X ? cells : Math.Max(1, (int)MathF.Round(cells * size.Z / MathF.Max(size.X, 1e-6f)));
         var cellOf = new int[triangles];

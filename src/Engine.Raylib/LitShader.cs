@@ -10,7 +10,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly Vector3[] _dirDir = new Vector3[ShaderSources.MaxDirectional];
     private readonly Vector3[] _dirColor = new Vector3[ShaderSources.MaxDirectional];
     private readonly Vector4[] _pointPos = new Vector4[ShaderSources.MaxPoint];
-    private readonly Vector3[] _pointColor = new Vector3[ShaderSources.MaxPoint];
+    private readonly Vector4[] _pointColor = new Vector4[ShaderSources.MaxPoint];
     private readonly Vector4[] _pointSpot = new Vector4[ShaderSources.MaxPoint];
     private readonly int _locAmbient, _locEmission, _locUnlit, _locTexScale;
     private readonly int _locDirCount, _locDirDir, _locDirColor;
@@ -80,7 +80,7 @@ internal sealed unsafe class LitShader : IDisposable
     {
         if (_passCount >= _passPos.Length) return;
         _passPos[_passCount] = new Vector4(position, range * range);
-        _passColor[_passCount] = color;
+        _passColor[_passCount] = new Vector4(color, 1f / MathF.Max(range, 1e-4f));
         _passSpot[_passCount] = new Vector4(spotDir, cosCutoff);
         _passCount++;
     }
@@ -116,12 +116,12 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _locPointCount, n, ShaderUniformDataType.Int);
         if (n == 0) return;
         Raylib.SetShaderValueV(Shader, _locPointPos, _pointPos, ShaderUniformDataType.Vec4, n);
-        Raylib.SetShaderValueV(Shader, _locPointColor, _pointColor, ShaderUniformDataType.Vec3, n);
+        Raylib.SetShaderValueV(Shader, _locPointColor, _pointColor, ShaderUniformDataType.Vec4, n);
         Raylib.SetShaderValueV(Shader, _locPointSpot, _pointSpot, ShaderUniformDataType.Vec4, n);
     }
 
     private readonly Vector4[] _passPos = new Vector4[ShaderSources.MaxPoint];
-    private readonly Vector3[] _passColor = new Vector3[ShaderSources.MaxPoint];
+    private readonly Vector4[] _passColor = new Vector4[ShaderSources.MaxPoint];
     private readonly Vector4[] _passSpot = new Vector4[ShaderSources.MaxPoint];
     private int _passCount;
     private int _sentMask = -1;

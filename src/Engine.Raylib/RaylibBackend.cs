@@ -25,6 +25,7 @@ public sealed class RaylibBackend : IDisposable
     private bool _appliedVSync;
     private bool _disposed;
     private bool _handCursor;
+    private RenderTexture2D _view;
 
     public RaylibBackend(WindowOptions options)
     {
@@ -46,6 +47,7 @@ public sealed class RaylibBackend : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Trace("fonts");
         _scene = new SceneRenderer(_meshes, _textures);
+        _scene.WarmUp();
         Trace("shaders");
         _ui = new UiRenderer(_fonts, _textures);
         _adOverlay = new AdOverlay(_fonts);
@@ -55,7 +57,7 @@ public sealed class RaylibBackend : IDisposable
     private static readonly bool s_trace = Environment.GetEnvironmentVariable("HOLLOW_CABIN_TRACE_START") == "1";
 
     /// <summary>With HOLLOW_CABIN_TRACE_START=1, prints how long after the process start each start-up step ended.</summary>
-    internal static void Trace(string step)
+    public static void Trace(string step)
     {
         if (s_trace) Console.Error.WriteLine($"start: {step} at {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms");
     }
@@ -107,11 +109,21 @@ public sealed class RaylibBackend : IDisposable
             long frame = GameTime.FrameCount;
             RenderTargets(frame);
             if (frames == 0) Trace("camera pictures");
-            Raylib.BeginDrawing();
             var main = Camera.Main;
-            // The camera fills the window with its background; without one (or one that clears nothing) start from black.
-            if (main == null || main.ClearFlags == CameraClearFlags.Nothing) Raylib.ClearBackground(Raylib_cs.Color.Black);
-            if (main != null) _scene.Render(main, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), frame);
+            int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+            bool scaled = main != null && RenderScaled(main, width, height, frame);
+            Raylib.BeginDrawing();
+            if (scaled)
+            {
+                var tex = _view.Texture;
+                Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(0, 0, width, height), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+            }
+            else
+            {
+                // The camera fills the window with its background; without one (or one that clears nothing) start from black.
+                if (main == null || main.ClearFlags == CameraClearFlags.Nothing) Raylib.ClearBackground(Raylib_cs.Color.Black);
+                if (main != null) _scene.Render(main, width, height, frame);
+            }
             if (frames == 0) Trace("3D");
             double t2 = clock.Elapsed.TotalSeconds;
             _ui.Draw(frame);
@@ -151,8 +163,33 @@ public sealed class RaylibBackend : IDisposable
         Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
+    // Below full quality the 3D view is drawn into a smaller picture and stretched over the window: software GL pays
+    // for every pixel it shades, and the interface, drawn after, stays sharp.
+    private bool RenderScaled(Camera main, int width, int height, long frame)
+    {
+        float scale = QualitySettings.RenderScale;
+        if (scale >= 0.999f) return false;
+        int w = Math.Max(16, (int)MathF.Round(width * scale)), h = Math.Max(9, (int)MathF.Round(height * scale));
+        if (_view.Id == 0 || _view.Texture.Width != w || _view.Texture.Height != h)
+        {
+            if (_view.Id != 0) Raylib.UnloadRenderTexture(_view);
+            _view = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(_view.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(_view.Texture, TextureWrap.Clamp);
+        }
+        Raylib.BeginTextureMode(_view);
+        if (main.ClearFlags == CameraClearFlags.Nothing) Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _scene.Render(main, w, h, frame);
+        Raylib.EndTextureMode();
+        return true;
+    }
+
+    /// <summary>Camera pictures (render textures) drawn in the last frame.</summary>
+    public int PicturesDrawn { get; private set; }
+
     private void RenderTargets(long frame)
     {
+        PicturesDrawn = 0;
         var cameras = Camera.AllCameras;
         for (int i = 0; i < cameras.Count; i++)
         {
@@ -166,6 +203,7 @@ public sealed class RaylibBackend : IDisposable
             _scene.Render(cam, target.Width, target.Height, frame);
             Raylib.EndTextureMode();
             target.HasBeenDrawn = true;
+            PicturesDrawn++;
         }
     }
 
@@ -232,6 +270,7 @@ public sealed class RaylibBackend : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        if (_view.Id != 0) Raylib.UnloadRenderTexture(_view);
         _ui.Dispose();
         _scene.Dispose();
         _fonts.Dispose();

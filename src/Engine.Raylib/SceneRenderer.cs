@@ -44,6 +44,50 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private long _triangles;
 
+    /// <summary>
+    /// Draws one small lit, textured, fogged mesh off screen, so that software GL compiles the lit shader now (it does so
+    /// at the first draw, which takes a tenth of a second) rather than in the game's first frame.
+    /// </summary>
+    public void WarmUp()
+    {
+        // Mipmaps are made by a blit program that software GL also compiles on first use: make one now.
+        var warmImage = Raylib.GenImageColor(4, 4, Raylib_cs.Color.White);
+        var warmTexture = Raylib.LoadTextureFromImage(warmImage);
+        Raylib.UnloadImage(warmImage);
+        Raylib.GenTextureMipmaps(ref warmTexture);
+        Raylib.UnloadTexture(warmTexture);
+        if (!_shader.IsLit) return;
+        var target = Raylib.LoadRenderTexture(16, 16);
+        var cube = HollowCabin.Engine.Primitives.Cube;
+        var parts = _meshes.Get(cube, 0);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Camera.Perspective(60f, 1f, 0.1f, 10f)));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(Matrix4x4.CreateTranslation(0f, 0f, -3f)));
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableColorBlend();
+        _shader.SetScene(new EColor(0.2f, 0.2f, 0.2f), Vector3.Zero, true, EColor.Grey, FogMode.ExponentialSquared, 0.05f, 0f, 100f);
+        _shader.ClearLights();
+        _shader.AddPoint(new Vector3(0f, 1f, -2f), 5f, Vector3.One, Vector3.Zero, -2f);
+        _shader.UploadLights();
+        _shader.UseLights(1);
+        _shader.SetSurface(EColor.Black, false, Vector2.One);
+        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Color = Raylib_cs.Color.White;
+        map->Texture.Id = _whiteTexture;
+        foreach (var part in parts) Raylib.DrawMesh(part.Mesh, _material, Matrix4x4.Identity);
+        Rlgl.EnableColorBlend();
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+        Raylib.UnloadRenderTexture(target);
+    }
+
     /// <summary>Draws the scene from a camera into the current target of the given size.</summary>
     public void Render(Camera camera, int width, int height, long frame)
     {

@@ -30,7 +30,7 @@ internal static class ShaderSources
         }
         """;
 
-    // Ambient, up to two directional lights and eight point or spot lights (pointPos.w: range squared) that fade to
+    // Ambient, up to two directional lights and eight point or spot lights (pointPos.w: range squared, pointColor.w: 1 / range) that fade to
     // nothing at their range,
     // emission, then fog by distance. Back faces of double-sided surfaces are lit from their own side.
     public const string LitFragment = """
@@ -49,7 +49,7 @@ internal static class ShaderSources
         uniform vec3 dirColor[2];
         uniform int pointCount;
         uniform vec4 pointPos[8];
-        uniform vec3 pointColor[8];
+        uniform vec4 pointColor[8];
         uniform vec4 pointSpot[8];
         uniform vec3 viewPos;
         uniform vec4 fogColor;
@@ -73,12 +73,13 @@ internal static class ShaderSources
                     // Out of range: nothing to add (whole blocks of pixels skip the rest).
                     if (d2 < pointPos[i].w)
                     {
-                        vec3 l = d * inversesqrt(max(d2, 1e-8));
-                        float att = 1.0 - d2 / pointPos[i].w;
+                        float inv = inversesqrt(max(d2, 1e-8));
+                        vec3 l = d * inv;
+                        float att = 1.0 - d2 * inv * pointColor[i].w;
                         att *= att;
                         if (pointSpot[i].w > -1.5)
                             att *= smoothstep(pointSpot[i].w, min(pointSpot[i].w + 0.08, 1.0), dot(-l, pointSpot[i].xyz));
-                        light += pointColor[i] * ((max(dot(n, l), 0.0) * 0.85 + 0.15) * att);
+                        light += pointColor[i].rgb * ((max(dot(n, l), 0.0) * 0.85 + 0.15) * att);
                     }
                 }
                 col *= light;

@@ -41,27 +41,35 @@ public static class Program
             return 3;
         }
 
+        // The sound device first (quickly, on this thread), then the game is built on a worker while this thread
+        // opens the window: the two take about as long, and the first frame comes that much sooner.
+        using var sound = SoundDevice.Open();
+        int scene = options.Scene;
+        var boot = Task.Run(() =>
+        {
+            var built = new GameHost(new HostOptions
+            {
+                Scenes = scenes,
+                DataFolder = DataFolder.Resolve(options.DataDir),
+                // Play differs from run to run; a run that saves a picture or measures repeats itself exactly.
+                Seed = options.Frames > 0 || options.BenchFrames > 0 ? 0 : Environment.TickCount,
+                Ads = new LocalAdNetwork(),
+                Platform = new DesktopAppPlatform(),
+                Sound = sound,
+            });
+            built.LoadScene(scene);
+            RaylibBackend.Trace($"scene {scene} built");
+            return built;
+        });
         using var backend = new RaylibBackend(new WindowOptions
         {
             Width = options.Width,
             Height = options.Height,
             Fullscreen = options.Fullscreen,
         });
-        using var sound = SoundDevice.Open();
         int exit;
-        using (var host = new GameHost(new HostOptions
+        using (var host = boot.GetAwaiter().GetResult())
         {
-            Scenes = scenes,
-            DataFolder = DataFolder.Resolve(options.DataDir),
-            // Play differs from run to run; a run that saves a picture or measures repeats itself exactly.
-            Seed = options.Frames > 0 || options.BenchFrames > 0 ? 0 : Environment.TickCount,
-            Ads = new LocalAdNetwork(),
-            Platform = new DesktopAppPlatform(),
-            Sound = sound,
-        }))
-        {
-            int scene = options.Scene;
-            host.LoadScene(scene);
             exit = backend.Run(host, new RunOptions
             {
                 Frames = options.Frames,
@@ -75,8 +83,9 @@ public static class Program
                     "bench: scene {0}, {1}x{2}, {3} frames uncapped: mean {4:0.00} ms ({5:0} fps), p99 {6:0.00} ms, {7} bytes allocated; first frame {8:0} ms after start; lit shader {9}",
                     scene, Screen.Width, Screen.Height, stats.Count, stats.Mean, 1000.0 / Math.Max(1e-6, stats.Mean),
                     stats.Percentile(0.99), stats.AllocatedBytes, backend.FirstFrameMs, backend.IsLit ? "on" : "off"));
-                Console.WriteLine(string.Format(inv, "bench: per frame: input {0:0.00} ms, game {1:0.00} ms, 3D {2:0.00} ms ({5} renderers, {6} triangles), interface {3:0.00} ms, present {4:0.00} ms",
-                    stats.PartMean(0), stats.PartMean(1), stats.PartMean(2), stats.PartMean(3), stats.PartMean(4), backend.RenderersDrawn, backend.TrianglesDrawn));
+                Console.WriteLine(string.Format(inv, "bench: per frame: input {0:0.00} ms, game {1:0.00} ms, 3D {2:0.00} ms ({5} renderers, {6} triangles, {7} camera pictures, 3D at {8:0}% of the window), interface {3:0.00} ms, present {4:0.00} ms",
+                    stats.PartMean(0), stats.PartMean(1), stats.PartMean(2), stats.PartMean(3), stats.PartMean(4), backend.RenderersDrawn, backend.TrianglesDrawn,
+                    backend.PicturesDrawn, QualitySettings.RenderScale * 100f));
             }
             Prefs.Save();
         }

@@ -8,8 +8,10 @@ public static class QualitySettings
 {
     private static readonly string[] s_names = ["Very low", "Low", "Medium", "High"];
 
-    // What each level sets: its own vertical sync, how many point lights reach a surface, and how many particles are drawn.
+    // What each level sets: its own vertical sync, how many point lights reach a surface, how many particles are drawn,
+    // and the share of the window's resolution the 3D view is drawn at (then stretched; the interface stays sharp).
     private static readonly bool[] s_levelVSync = [false, false, true, true];
+    private static readonly float[] s_levelRenderScale = [0.5f, 0.75f, 0.85f, 1f];
     private static readonly int[] s_levelLights = [2, 4, 8, 8];
     private static readonly float[] s_levelParticles = [0.35f, 0.6f, 1f, 1f];
 
@@ -40,6 +42,9 @@ public static class QualitySettings
 
     /// <summary>The share of each particle system's particles that is drawn at this level.</summary>
     public static float ParticleFraction { get { Sync(); return s_levelParticles[_level]; } }
+
+    /// <summary>The share of the window's width and height the 3D view is drawn at, at this level (1: full resolution).</summary>
+    public static float RenderScale { get { Sync(); return s_levelRenderScale[_level]; } }
 
     /// <summary>Sets the level (clamped to the list) and, when asked, that level's vertical sync.</summary>
     public static void SetLevel(int level, bool applyExpensiveChanges = true)

@@ -102,14 +102,19 @@ public sealed partial class CCTV : Behaviour
     public int DolvekPosition
     {
         get => dolvekPosition;
-        set => dolvekPosition = value;
+        set => PlaceDolvek(value);
     }
 
     /// <summary>False stops every routine of the controller for the rest of the scene.</summary>
     public bool AllowAIMovement
     {
         get => allowAIMovement;
-        set => allowAIMovement = value;
+        set
+        {
+            allowAIMovement = value;
+            StopAllRoutines();
+            for (int i = 0; i < dolvekAtDoors.Count; i++) dolvekAtDoors[i].SetActive(false);
+        }
     }
 
     protected override void Awake() => instance = this;
@@ -120,8 +125,5 @@ public sealed partial class CCTV : Behaviour
         if (instance == this) instance = null;
     }
 
-    /// <summary>Closes the tablet and brings the room view back.</summary>
-    public void Close()
-    {
-    }
+    protected override void Start() => RunPlan();
 }

@@ -43,13 +43,60 @@ public sealed class CameraView : Behaviour
 
     public Camera Camera => camera;
 
+    protected override void Start() => audchek();
+
+    /// <summary>The sound check: this camera's ear is on exactly while the camera is, and coming on may play an ambience clip.</summary>
+    public void audchek()
+    {
+        if (camera.Enabled)
+        {
+            audList.Enabled = true;
+            StartRoutine(hah());
+        }
+        else
+        {
+            audList.Enabled = false;
+            // Sound here is not placed in space, so an ear going off silences nothing by itself: the camera's
+            // ambience stops with its view, as it would fade out of hearing with its listener.
+            audS.Stop();
+        }
+    }
+
+    /// <summary>The ambience: 7 times in 10 a clip after 0 to 2 s, calmer ones while the enemy is calm.</summary>
+    public IEnumerator<Wait> hah()
+    {
+        if (Rng.Range(0, 10) < 3) yield break;
+        yield return Wait.Seconds(Rng.Range(0, 3));
+        // A view switched away from during the wait keeps its silence.
+        if (!camera.Enabled || clips.Count == 0) yield break;
+        int day = CCTV.instance?.day ?? 0;
+        int index = day >= 2 ? Rng.Range(0, clips.Count) : day == 1 ? Rng.Range(0, 4) : 0;
+        if (index < clips.Count) audS.PlayOneShot(clips[index]);
+    }
+
+    /// <summary>The figure jumps to one of its pose points.</summary>
+    public void ChangeDolvekPose()
+    {
+        if (enemyTransforms.Count == 0) return;
+        var pose = enemyTransforms[Rng.Range(0, enemyTransforms.Count)];
+        var figure = dolvekObject.Transform;
+        figure.Position = pose.Position;
+        figure.Rotation = pose.Rotation;
+    }
+
     /// <summary>The figure's stunned look.</summary>
     public void oglushAnim()
     {
+        anim_Move.Speed = 0f;
+        anim_Mesh.Play("kick");
+        goldStars.SetActive(true);
     }
 
     /// <summary>The figure's normal look after a stun.</summary>
     public void trezvy()
     {
+        anim_Move.Speed = 1f;
+        anim_Mesh.Play("run");
+        goldStars.SetActive(false);
     }
 }

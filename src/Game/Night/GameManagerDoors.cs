@@ -206,6 +206,9 @@ public sealed partial class GameManagerDoors : Behaviour
     protected override void Start()
     {
         pMain = fireSystem;
+        // The door repairs open every night: a scene that left the cooldown shut would keep all three doors
+        // unrepairable until dawn, since only a repair starts the timer that opens it.
+        timeBool = true;
         sl = PrefKeys.Sl.Get();
         var offsets = DirectorDifficulty.For(sl);
         if (offsets is { } known) grtimesl = known.PoisonTerm;

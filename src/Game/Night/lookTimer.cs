@@ -5,6 +5,8 @@ namespace HollowCabin.Game.Night;
 /// <summary>The short lock of the room navigation after every move.</summary>
 public sealed class lookTimer : Behaviour
 {
+    private const float LockSeconds = 0.41f;
+
     public static lookTimer? instance;
 
     /// <summary>Navigation is locked.</summary>
@@ -18,7 +20,12 @@ public sealed class lookTimer : Behaviour
     }
 
     /// <summary>Locks the navigation for 0.41 s.</summary>
-    public void startTimer()
+    public void startTimer() => StartRoutine(Lock());
+
+    private IEnumerator<Wait> Lock()
     {
+        CameraMove = true;
+        yield return Wait.Seconds(LockSeconds);
+        CameraMove = false;
     }
 }

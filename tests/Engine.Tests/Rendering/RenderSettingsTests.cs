@@ -57,8 +57,13 @@ public sealed class RenderSettingsTests : IDisposable
         QualitySettings.TargetFrameRate = 120;
         QualitySettings.Level = 9;
         Assert.Equal(QualitySettings.LevelCount - 1, QualitySettings.Level);
+        Assert.Equal(1f, QualitySettings.RenderScale);
         QualitySettings.Level = 0;
         Assert.False(QualitySettings.VSync);
+        Assert.True(QualitySettings.RenderScale < 1f);
+        QualitySettings.SetLevel(3, applyExpensiveChanges: false);
+        Assert.False(QualitySettings.VSync);
+        QualitySettings.SetLevel(0);
 
         _host.LoadScene(1);
         Assert.Equal(0, QualitySettings.Level);

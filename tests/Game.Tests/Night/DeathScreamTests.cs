@@ -85,6 +85,7 @@ public sealed class DeathScreamTests
     public void A_death_raised_after_the_win_does_nothing()
     {
         using var night = NightFixture.At(level: 3);
+        night.HoldEnemy();
         night.AdvanceToHour(6);
         double won = night.Time;
         int ads = night.Interstitials;
@@ -144,6 +145,7 @@ public sealed class DeathScreamTests
     public void A_win_during_a_death_sequence_advances_the_campaign_and_the_death_ends_the_night_first()
     {
         using var night = NightFixture.At(level: 3);
+        night.HoldEnemy();
         night.AdvanceTo(NightFixture.NightLength - 5.0);
         double raised = night.Time;
         night.Deaths.death(DeathIndex.DamBroken);
@@ -164,6 +166,7 @@ public sealed class DeathScreamTests
     public void A_win_that_loads_the_menu_first_leaves_the_death_sequence_without_its_interstitial()
     {
         using var night = NightFixture.At(level: 3);
+        night.HoldEnemy();
         night.AdvanceTo(NightFixture.NightLength - 1.0);
         night.Deaths.death(DeathIndex.CaughtOutside);
         night.AdvanceToHour(6);

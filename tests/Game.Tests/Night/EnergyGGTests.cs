@@ -24,6 +24,7 @@ public sealed class EnergyGGTests
     public void The_12_to_1_tick_starts_the_next_hour_from_nothing()
     {
         using var night = NightFixture.At(level: 3);
+        night.HoldEnemy();
         night.AdvanceToHour(1);
         double oneAm = night.Time;
         Assert.True(night.Clock.timer_am < 2 * Frame);
@@ -37,6 +38,7 @@ public sealed class EnergyGGTests
     public void Every_hour_lasts_the_hour_setting_and_the_win_comes_on_the_tick_that_shows_6()
     {
         using var night = NightFixture.At(level: 3);
+        night.HoldEnemy();
         double last = 0;
         int[] hours = [1, 2, 3, 4, 5];
         foreach (int hour in hours)
@@ -57,6 +59,7 @@ public sealed class EnergyGGTests
     public void The_clock_asks_for_one_interstitial_each_at_2_3_and_4_AM()
     {
         using var night = NightFixture.At(level: 3);
+        night.HoldEnemy();
         night.AdvanceToHour(1);
         Assert.Equal(0, night.Interstitials);
         night.AdvanceToHour(2);
@@ -86,6 +89,7 @@ public sealed class EnergyGGTests
     public void A_won_campaign_night_at_level_3_shows_the_win_advances_to_4_and_returns_to_the_menu_10_s_later()
     {
         using var night = NightFixture.At(level: 3);
+        night.HoldEnemy();
         night.AdvanceToHour(6);
         double won = night.Time;
         Assert.True(night.Clock.win_UI.ActiveSelf);
@@ -105,6 +109,7 @@ public sealed class EnergyGGTests
     public void The_fifth_night_is_followed_by_the_story_scene()
     {
         using var night = NightFixture.At(level: 9);
+        night.HoldEnemy();
         night.AdvanceToHour(6);
         Assert.Equal(10, PrefKeys.Save.Get());
         night.Host.Advance(10.1);
@@ -119,6 +124,7 @@ public sealed class EnergyGGTests
     public void A_replay_advances_the_campaign_only_when_it_is_the_campaign_level(int replay, int campaign, int saveAfter, int sceneAfter, int interstitials)
     {
         using var night = NightFixture.At(level: replay, custom: true, campaign: campaign);
+        night.HoldEnemy();
         Assert.True(night.Tablet.customday);
         night.AdvanceToHour(6);
         Assert.Equal(saveAfter, PrefKeys.Save.Get());
@@ -131,6 +137,7 @@ public sealed class EnergyGGTests
     public void The_campaign_night_advances_whatever_the_replay_key_says()
     {
         using var night = NightFixture.At(level: 5);
+        night.HoldEnemy();
         PrefKeys.Custom.Set(1);
         night.AdvanceToHour(6);
         Assert.Equal(6, PrefKeys.Save.Get());
@@ -140,6 +147,7 @@ public sealed class EnergyGGTests
     public void A_second_win_neither_advances_the_campaign_again_nor_loads_twice()
     {
         using var night = NightFixture.At(level: 3);
+        night.HoldEnemy();
         night.AdvanceToHour(6);
         int ads = night.Interstitials;
 

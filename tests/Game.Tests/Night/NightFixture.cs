@@ -62,6 +62,12 @@ public sealed class NightFixture : IDisposable
 
     public sound_Stop SoundSwitch => sound_Stop.instance ?? throw new Xunit.Sdk.XunitException("no sound_Stop in the scene");
 
+    /// <summary>
+    /// Keeps the night enemy from walking, for tests of a whole night that are about something else: every routine of
+    /// the tablet stops, so the enemy never reaches the dam or the doors.
+    /// </summary>
+    public void HoldEnemy() => Tablet.AllowAIMovement = false;
+
     /// <summary>Seconds of game time since the night was loaded (its first frame included).</summary>
     public double Time => GameTime.Time - _loadedAt;
 

@@ -12,25 +12,36 @@ internal sealed class Batch
     public readonly MeshBuilder Foliage = new("Foliage");
     public readonly MeshBuilder LogWall = new("LogWall");
 
+    public readonly record struct Baked(string Name, Mesh Mesh, Material Material);
+
     public int VertexCount => Wood.VertexCount + Bark.VertexCount + Stone.VertexCount + Plain.VertexCount + Foliage.VertexCount + LogWall.VertexCount;
 
     /// <summary>Makes one static child per non-empty builder under <paramref name="parent"/> and clears the builders.</summary>
     public List<MeshRenderer> Flush(Transform parent, string name)
     {
         var made = new List<MeshRenderer>(6);
-        Add(made, parent, name + "Wood", Wood, NightMaterials.Wood);
-        Add(made, parent, name + "Bark", Bark, NightMaterials.Bark);
-        Add(made, parent, name + "Stone", Stone, NightMaterials.Stone);
-        Add(made, parent, name + "Plain", Plain, NightMaterials.Plain);
-        Add(made, parent, name + "Foliage", Foliage, NightMaterials.Foliage);
-        Add(made, parent, name + "Logs", LogWall, NightMaterials.LogWall);
+        foreach (var baked in Bake(name)) made.Add(Place(parent, baked));
         return made;
     }
 
-    private static void Add(List<MeshRenderer> made, Transform parent, string name, MeshBuilder b, Material material)
+    /// <summary>One static mesh per non-empty builder, with its material; the builders are cleared.</summary>
+    public List<Baked> Bake(string name)
     {
-        var r = ModelKit.StaticChild(parent, name, b, material);
-        if (r != null) made.Add(r);
+        var baked = new List<Baked>(6);
+        Add(baked, name + "Wood", Wood, NightMaterials.Wood);
+        Add(baked, name + "Bark", Bark, NightMaterials.Bark);
+        Add(baked, name + "Stone", Stone, NightMaterials.Stone);
+        Add(baked, name + "Plain", Plain, NightMaterials.Plain);
+        Add(baked, name + "Foliage", Foliage, NightMaterials.Foliage);
+        Add(baked, name + "Logs", LogWall, NightMaterials.LogWall);
+        return baked;
+    }
+
+    public static MeshRenderer Place(Transform parent, Baked baked) => ModelKit.AddMesh(new GameObject(baked.Name, parent), baked.Mesh, baked.Material);
+
+    private static void Add(List<Baked> baked, string name, MeshBuilder b, Material material)
+    {
+        if (b.VertexCount > 0) baked.Add(new Baked(name, b.ToMesh(name), material));
         b.Clear();
     }
 }

@@ -71,7 +71,7 @@ public static class CabinRoom
         Outside(holder, views, 6, new Vector3(0f, 1.7f, -5.3f), new Vector3(0f, 0.75f, NightTerrain.DamZ));
         Outside(holder, views, 7, new Vector3(-2.7f, 1.65f, -5.5f), CabinYard.BoardStation + new Vector3(-0.3f, 0.55f, -0.6f));
         Outside(holder, views, 8, new Vector3(4.5f, 1.6f, -6.1f), CabinYard.WaterStation + new Vector3(0.9f, -0.2f, -0.5f));
-        Outside(holder, views, 9, new Vector3(-4.3f, 1.65f, -7.0f), CabinYard.LogStation + new Vector3(-0.2f, 0.5f, -0.5f));
+        Outside(holder, views, 9, new Vector3(-4.9f, 1.65f, -7.7f), CabinYard.LogStation + new Vector3(-0.2f, 0.5f, -0.5f));
         Outside(holder, views, 10, new Vector3(7.9f, 1.4f, -5.5f), CabinYard.GrassStation + new Vector3(0f, 0.1f, 0.1f));
         return views;
     }

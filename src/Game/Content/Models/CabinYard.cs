@@ -42,19 +42,21 @@ internal static class CabinYard
             Geo.Rock(batch.Stone, new Vector3(-0.6f + i * 0.3f + Geo.Jitter(rng, 0.05f), -0.08f, z1 - 0.7f - Geo.Range(rng, 0f, 0.15f)), 0.28f, NightPalette.Stone, rng, 6);
     }
 
-    // A caged bulb over the way-out door throws a cold cone over the yard; it points away from the cabin, so the room
-    // stays the fire's.
+    // An old lamp on a pole in the middle of the yard throws a cold cone over the stations. It stands out there,
+    // not on the cabin, so that inside, the room's own lights stay nearer and keep their places in the light budget.
     private static Light YardLamp(Transform parent, Batch batch)
     {
-        var bulb = new Vector3(0.85f, 2.55f, -CabinLayout.WallZ - 0.32f);
-        Geo.Rod(batch.Plain, bulb + new Vector3(0f, 0.08f, 0.3f), bulb + new Vector3(0f, 0.08f, 0f), 0.014f, NightPalette.Iron, 4);
-        Geo.Cone(batch.Plain, bulb + new Vector3(0f, 0.02f, 0f), bulb + new Vector3(0f, 0.12f, 0f), 0.09f, NightPalette.Iron, 8);
+        var foot = new Vector3(3.7f, 0f, -8.3f);
+        var top = foot + new Vector3(0f, 3.9f, 0f);
+        Geo.Rod(batch.Bark, foot - new Vector3(0f, 0.3f, 0f), top, 0.09f, NightPalette.LogBarkDark, 7, toRadius: 0.07f);
+        var bulb = top + new Vector3(-0.65f, -0.15f, 0f);
+        Geo.Rod(batch.Plain, top - new Vector3(0f, 0.1f, 0f), bulb + new Vector3(0f, 0.12f, 0f), 0.02f, NightPalette.Iron, 4);
+        Geo.Cone(batch.Plain, bulb + new Vector3(0f, 0.03f, 0f), bulb + new Vector3(0f, 0.15f, 0f), 0.16f, NightPalette.Iron, 8);
         var glow = new MeshBuilder("YardBulb");
-        Geo.Blob(glow, bulb - new Vector3(0f, 0.02f, 0f), new Vector3(0.08f, 0.1f, 0.08f), Color.White, 8, 5);
+        Geo.Blob(glow, bulb - new Vector3(0f, 0.02f, 0f), new Vector3(0.09f, 0.11f, 0.09f), Color.White, 8, 5);
         ModelKit.StaticChild(parent, "YardBulb", glow, NightMaterials.Unlit("YardBulb", Color.Hex("#e4e8d8")));
-        var target = new Vector3(0f, 0f, -10f);
-        return ModelKit.Child(parent, "YardLight", bulb - new Vector3(0f, 0.1f, 0f), ModelKit.LookRotation(target - bulb))
-            .Add(new Light { Type = LightType.Spot, Color = Color.Hex("#b4bcc8"), Intensity = 1.35f, Range = 15f, SpotAngle = 95f });
+        return ModelKit.Child(parent, "YardLight", bulb - new Vector3(0f, 0.1f, 0f), ModelKit.LookRotation(new Vector3(-0.15f, -1f, -0.05f)))
+            .Add(new Light { Type = LightType.Spot, Color = Color.Hex("#b4bcc8"), Intensity = 1.5f, Range = 11.5f, SpotAngle = 130f });
     }
 
     private static GameObject Dam(Transform parent, Random rng, out Transform focus)
@@ -110,9 +112,9 @@ internal static class CabinYard
         foreach (float x in new[] { -2.9f, -0.6f, 1.7f })
         {
             var top = new Vector3(x + Geo.Jitter(rng, 0.2f), 1.2f + Geo.Jitter(rng, 0.15f), z + 0.06f);
-            Geo.Box(spill, new Vector3(top.X, top.Y * 0.5f, z + 0.07f), new Vector3(0.1f, top.Y, 0.015f), Geo.Euler(0f, 0f, Geo.Jitter(rng, 3f)), Color.White);
+            Geo.Rod(spill, top, new Vector3(top.X + Geo.Jitter(rng, 0.04f), 0f, z + 0.12f), 0.022f, NightPalette.Water * 1.6f, 5, caps: false, toRadius: 0.04f);
             for (int k = 0; k < 3; k++)
-                Geo.Blob(spill, new Vector3(top.X + Geo.Jitter(rng, 0.15f), 0.02f, z + 0.2f + Geo.Jitter(rng, 0.1f)), new Vector3(0.25f, 0.06f, 0.2f), Color.White, 6, 3);
+                Geo.Blob(spill, new Vector3(top.X + Geo.Jitter(rng, 0.15f), 0.02f, z + 0.2f + Geo.Jitter(rng, 0.1f)), new Vector3(0.22f, 0.05f, 0.18f), NightPalette.Water * 2.2f, 6, 3);
         }
         // Rocks heaped along both feet of the wall.
         for (int i = 0; i < 16; i++)
@@ -157,9 +159,10 @@ internal static class CabinYard
         }
         Geo.Board(batch.Wood, f.P(0f, 0.8f, 0f), f.S(1.35f, 0.09f, 0.1f), f.R(), NightPalette.WeatheredWood, rng);
         Props.AddLog(batch.Bark, new Frame(f.P(0.1f, 0.97f, 0f), f.R(Geo.Yaw(90f + Geo.Jitter(rng, 6f)))), rng, 1.6f, 0.16f, 9);
-        var pile = new GameObject("BoardPile", parent);
+        var pileAt = s + new Vector3(-0.8f, 0f, 0.8f);
+        var pile = ModelKit.Child(parent, "BoardPile", pileAt, Geo.Yaw(-12f));
         var pb = new MeshBuilder("BoardPile");
-        var pf = Frame.At(s + new Vector3(-0.5f, 0f, -1.3f), -12f);
+        var pf = Frame.At(Vector3.Zero);
         Props.AddLog(pb, new Frame(pf.P(-0.6f, 0.07f, 0f), pf.R(Geo.Yaw(90f))), rng, 1.1f, 0.07f, 6);
         Props.AddLog(pb, new Frame(pf.P(0.6f, 0.07f, 0f), pf.R(Geo.Yaw(90f))), rng, 1.1f, 0.07f, 6);
         for (int layer = 0; layer < 4; layer++)

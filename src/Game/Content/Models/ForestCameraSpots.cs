@@ -36,8 +36,8 @@ public static class ForestCameraSpots
             {
                 Type = LightType.Spot,
                 Color = Color.Hex("#9aa8a0"),
-                Intensity = 1.5f,
-                Range = 9.5f,
+                Intensity = 2f,
+                Range = 11f,
                 SpotAngle = 80f,
             });
             var goat = s.Goat ?? ModelKit.Anchor(root.Transform, "GoatAnchor", focus, Quaternion.Identity);

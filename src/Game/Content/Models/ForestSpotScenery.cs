@@ -238,12 +238,16 @@ internal static class ForestSpotScenery
     private static void RockField(SpotBuilder s)
     {
         var b = s.Batch;
-        var boulders = new[] { (-2.8f, 2.5f, 2.6f), (2.2f, 3.6f, 2.9f), (0f, 7.5f, 3.4f), (-5.5f, 6f, 2.2f), (5.2f, 0.2f, 1.8f), (-4.6f, -1.2f, 1.4f) };
+        var boulders = new[] { (-2.6f, 0.6f, 2.5f), (2.5f, 1.4f, 2.8f), (0f, 5f, 3.4f), (-5.4f, 3.6f, 2.3f), (5.4f, -0.8f, 1.8f), (-4.6f, -2f, 1.4f) };
         foreach (var (r, a, size) in boulders)
         {
-            var p = s.Rel(r, a, -0.25f * size);
-            Geo.Rock(b.Stone, p, size, NightPalette.Stone, s.Rng, 9);
-            Geo.Blob(b.Plain, p + new Vector3(0f, size * 0.55f, 0f), new Vector3(size * 0.8f, size * 0.12f, size * 0.7f), Geo.Yaw(Geo.Range(s.Rng, 0f, 90f)), NightPalette.Moss, 7, 3);
+            // Taller than a field stone: half buried, they still stand higher than a man.
+            var p = s.Rel(r, a, size * 0.18f);
+            var scale = new Vector3(size * Geo.Range(s.Rng, 0.95f, 1.2f), size * Geo.Range(s.Rng, 0.8f, 0.95f), size * Geo.Range(s.Rng, 0.85f, 1.05f));
+            int first = b.Stone.VertexCount;
+            Geo.Blob(b.Stone, p, scale, Geo.Euler(Geo.Jitter(s.Rng, 10f), Geo.Range(s.Rng, 0f, 360f), Geo.Jitter(s.Rng, 10f)), NightPalette.Stone, 9, 6);
+            b.Stone.VaryColors(first, 0.25f, s.Rng.Next());
+            Geo.Blob(b.Plain, p + new Vector3(0f, scale.Y * 0.4f, 0f), new Vector3(scale.X * 0.7f, scale.Y * 0.2f, scale.Z * 0.6f), Geo.Yaw(Geo.Range(s.Rng, 0f, 90f)), NightPalette.Moss, 7, 3);
         }
         for (int i = 0; i < 26; i++)
             Geo.Rock(b.Stone, s.Rel(Geo.Jitter(s.Rng, 6f), Geo.Range(s.Rng, -3f, 8f), -0.05f), Geo.Range(s.Rng, 0.2f, 0.7f), NightPalette.StoneDark, s.Rng, 6);
@@ -251,10 +255,12 @@ internal static class ForestSpotScenery
         s.Surround(14, 9f, 16f);
         s.Undergrowth(25, 7f);
         s.Pose = NightEnemyPose.Peeking;
-        // Each stands behind a boulder's right-hand edge as the camera sees it, leaning out past it.
-        s.AddPose(s.Rel(-2.8f + 0.5f, 2.5f + 1.6f));
-        s.AddPose(s.Rel(2.2f + 0.6f, 3.6f + 1.8f));
-        s.AddPose(s.Rel(-5.5f + 0.4f, 6f + 1.4f));
+        // Each stands just behind a boulder's right-hand edge as the camera sees it, leaning out past it.
+        foreach (int k in new[] { 0, 1, 3 })
+        {
+            var (r, a, size) = boulders[k];
+            s.AddPose(s.Rel(r + 0.42f * size, a + 0.35f * size + 0.3f));
+        }
         s.SetGoat(s.Rel(0.6f, -1f), 30f);
     }
 
@@ -389,8 +395,9 @@ internal static class ForestSpotScenery
             Geo.Rock(b.Stone, new Vector3(-3f + i * 1.3f, -0.05f, CabinLayout.WallZ + 0.45f + Geo.Jitter(s.Rng, 0.1f)), Geo.Range(s.Rng, 0.22f, 0.34f), NightPalette.StoneDark, s.Rng, 6);
         s.Undergrowth(30, 5f);
         s.Pose = NightEnemyPose.Reaching;
-        s.AddPose(CabinLayout.DoorPositions[2] + new Vector3(-0.6f, 0f, 1.25f), 150f);
-        s.AddPose(new Vector3(-1.2f, 0f, CabinLayout.WallZ + 1.4f), 170f);
+        // Half turned to the wall it reaches for, so the mask still shows to the camera.
+        s.AddPose(CabinLayout.DoorPositions[2] + new Vector3(-0.6f, 0f, 1.25f), 50f);
+        s.AddPose(new Vector3(-1.2f, 0f, CabinLayout.WallZ + 1.4f), 45f);
         s.AddPose(new Vector3(CabinLayout.WallX + 0.9f, 0f, CabinLayout.WallZ + 1.1f), 40f);
         s.SetGoat(new Vector3(-2.2f, 0f, CabinLayout.WallZ + 3.2f), 20f);
     }

@@ -15,6 +15,9 @@ public static class NightEnemyFigure
     private const float NeckLength = 0.24f;
     private const float UpperArm = 0.64f, Forearm = 0.62f;
     private const float Thigh = 0.66f, Shin = 0.64f;
+
+    /// <summary>From the knee joint to the sole of the foot, along the shin's -Y.</summary>
+    public const float ShinLength = Shin + 0.01f;
     private const float ShoulderHalf = 0.23f, HipHalf = 0.1f;
 
     /// <summary>The figure's height standing upright, feet to crown.</summary>

@@ -5,7 +5,8 @@ namespace HollowCabin.Game.Content;
 
 /// <summary>
 /// The land and the forest around the cabin: the ground (in tiles, so that a camera draws only what it faces), the
-/// trees, rocks and undergrowth in cells, and the forest stream. Build it under the same parent as the cabin.
+/// trees, rocks and undergrowth in cells, and the forest stream. Build it under the same parent as the cabin. The
+/// meshes never change, so they are made on the first build and shared by every later one.
 /// </summary>
 public static class NightForest
 {
@@ -13,16 +14,34 @@ public static class NightForest
     private const float Extent = 110f;
     private const float TreeCell = 24f;
 
+    private static readonly Lazy<List<(string Cell, Batch.Baked Mesh)>> s_meshes = new(Make);
+
     public static GameObject Build(Transform parent)
     {
         var root = new GameObject("Forest", parent);
-        var rng = new Random(Seed);
-        Ground(root.Transform);
-        Trees(root.Transform, rng);
+        var cells = new Dictionary<string, Transform>();
+        foreach (var (cell, baked) in s_meshes.Value)
+        {
+            var holder = root.Transform;
+            if (cell.Length > 0 && !cells.TryGetValue(cell, out holder!))
+            {
+                holder = new GameObject(cell, root.Transform).Transform;
+                cells[cell] = holder;
+            }
+            Batch.Place(holder, baked);
+        }
+        return root;
+    }
+
+    private static List<(string, Batch.Baked)> Make()
+    {
+        var meshes = new List<(string, Batch.Baked)>(256);
+        Ground(meshes);
+        Trees(meshes, new Random(Seed));
         var water = new MeshBuilder("ForestStream");
         Geo.Strip(water, NightTerrain.ForestStream, 1.05f, NightTerrain.StreamLevel, NightPalette.Water);
-        ModelKit.StaticChild(root.Transform, "ForestStream", water, NightMaterials.Water);
-        return root;
+        meshes.Add(("", new Batch.Baked("ForestStream", water.ToMesh("ForestStream"), NightMaterials.Water)));
+        return meshes;
     }
 
     // Grid lines are close in the yard and further apart outward.
@@ -39,7 +58,7 @@ public static class NightForest
         return lines.ToArray();
     }
 
-    private static void Ground(Transform parent)
+    private static void Ground(List<(string, Batch.Baked)> meshes)
     {
         float[] xs = Lines(), zs = Lines();
         const int tile = 16;
@@ -49,8 +68,7 @@ public static class NightForest
             {
                 int nx = Math.Min(tile, xs.Length - 1 - tx), nz = Math.Min(tile, zs.Length - 1 - tz);
                 var mesh = GroundTile(xs, zs, tx, tz, nx, nz);
-                var go = new GameObject($"Ground{tx}_{tz}", parent);
-                ModelKit.AddMesh(go, mesh, NightMaterials.Ground);
+                meshes.Add(("", new Batch.Baked($"Ground{tx}_{tz}", mesh, NightMaterials.Ground)));
             }
         }
     }
@@ -105,7 +123,7 @@ public static class NightForest
         return c * (0.85f + 0.3f * m);
     }
 
-    private static void Trees(Transform parent, Random rng)
+    private static void Trees(List<(string, Batch.Baked)> meshes, Random rng)
     {
         var cells = new Dictionary<(int, int), Batch>();
         Batch Cell(float x, float z)
@@ -138,7 +156,8 @@ public static class NightForest
             }
         }
         foreach (var ((cx, cz), b) in cells)
-            b.Flush(new GameObject($"Trees{cx}_{cz}", parent).Transform, "Trees");
+            foreach (var baked in b.Bake("Trees"))
+                meshes.Add(($"Trees{cx}_{cz}", baked));
     }
 
     // Only ground within sight of a camera or of the yard gets trees; fog hides the rest.

@@ -27,6 +27,9 @@ internal sealed class NightHud
     public required Image[] DoorBars { get; init; }
     public required Image PoisonBar { get; init; }
 
+    /// <summary>The tablet's display of the poison gauge: shown while the cameras show.</summary>
+    public required FadeGroup PoisonCanvas { get; init; }
+
     public required StationPanel Brewing { get; init; }
     public required StationPanel Mushrooms { get; init; }
     public required StationPanel Chopping { get; init; }

@@ -48,7 +48,7 @@ internal static class NightHudBuilder
         }
 
         // The defences, top right under the clock.
-        var gauges = NightUi.Panel(room.Transform, "Gauges", r => r.Place(TopRight, -20f, 118f, 280f, 20f + 6 * 40f));
+        var gauges = NightUi.Panel(room.Transform, "Gauges", r => r.Place(TopRight, -20f, 118f, 280f, 20f + 5 * 40f));
         Image GaugeRow(int row, string caption, string name, Color fill, float amount)
         {
             float y = 10f + row * 40f;
@@ -64,7 +64,8 @@ internal static class NightHudBuilder
             GaugeRow(3, "Door 2", "barDoor1", NightUi.DoorFill, 1f),
             GaugeRow(4, "Door 3", "barDoor2", NightUi.DoorFill, 1f),
         };
-        var poison = GaugeRow(5, "Poison", "gribTimer", NightUi.PoisonFill, 1f);
+        // The poison gauge belongs to the tablet, where the enemy is poisoned: it has a canvas of its own.
+        var poison = PoisonGaugeBuilder.Build();
 
         // Warnings, centred under the clock's height so they never cover a gauge.
         var goatWarning = Warning(room.Transform, "predText", "A goat is at the cameras!", 24f);
@@ -130,7 +131,8 @@ internal static class NightHudBuilder
             FireBar = fire,
             DamBar = dam,
             DoorBars = doors,
-            PoisonBar = poison,
+            PoisonBar = poison.Bar,
+            PoisonCanvas = poison.Group,
             Brewing = brewing,
             Mushrooms = growing,
             Chopping = chopping,
@@ -183,7 +185,7 @@ internal static class NightHudBuilder
         var back1 = Group("backButton1");
         Btn(back1, "Back", "Back", r => r.Place(BottomLeft, 20f, -24f, 170f, 56f));
         var remont = Group("buttonsRemont");
-        Btn(remont, "Repair", "Repair door", r => r.Place(Bottom, 0f, -24f, 240f, 56f));
+        var repairDoor = Btn(remont, "Repair", "Repair door", r => r.Place(Bottom, 0f, -24f, 240f, 56f));
         var zelie = Group("buttonsZelie");
         var brew = Btn(zelie, "varButton", "Brew potions", r => r.Place(Bottom, -130f, -24f, 240f, 56f));
         var brewTake = Btn(zelie, "varButtonFinish", "Take potions", r => r.Place(Bottom, -130f, -24f, 240f, 56f));
@@ -194,7 +196,7 @@ internal static class NightHudBuilder
         var growTake = Btn(griby, "gribButtonFinish", "Take mushrooms", r => r.Place(Bottom, 0f, -24f, 260f, 56f));
         growTake.SetActive(false);
         var kamin = Group("buttonsKamin");
-        Btn(kamin, "Feed", "Add firewood", r => r.Place(Bottom, 0f, -24f, 240f, 56f));
+        var feed = Btn(kamin, "Feed", "Add firewood", r => r.Place(Bottom, 0f, -24f, 240f, 56f));
         var dosky = Group("buttonsDosky");
         Btn(dosky, "Fetch", "Fetch a log", r => r.Place(Bottom, 0f, -24f, 240f, 56f));
         var voda = Group("buttonsVoda");
@@ -211,7 +213,7 @@ internal static class NightHudBuilder
         var cam = Group("buttonCam");
         Btn(cam, "Tablet", "Cameras", r => r.Place(BottomRight, -20f, -24f, 200f, 56f));
         var plotina = Group("canvasPlotina");
-        Btn(plotina, "RepairDam", "Repair the dam", r => r.Place(Bottom, 0f, -96f, 260f, 56f));
+        var repairDam = Btn(plotina, "RepairDam", "Repair the dam", r => r.Place(Bottom, 0f, -96f, 260f, 56f));
 
         return new ViewButtons
         {
@@ -239,6 +241,9 @@ internal static class NightHudBuilder
             LogBackButton = logBack,
             GrassSearchButton = search,
             GrassBackButton = grassBack,
+            FeedButton = feed,
+            RepairDoorButton = repairDoor,
+            RepairDamButton = repairDam,
         };
     }
 

@@ -47,6 +47,7 @@ public static class NightScene
             roomCanvas = hud.RoomCanvas,
             cameras = place.Cameras,
             predPlotina = hud.DamWarning,
+            canv_timerGrib = hud.PoisonCanvas,
             audioSource = sounds.Tablet,
             openClip = GameSounds.Get(GameSounds.TabletOpen),
             closeClip = GameSounds.Get(GameSounds.TabletClose),
@@ -57,7 +58,7 @@ public static class NightScene
         });
 
         var room = hud.Views;
-        Component(managers, "GameManagerDoors", new GameManagerDoors
+        var director = Component(managers, "GameManagerDoors", new GameManagerDoors
         {
             aud_error = sounds.Error,
             aud_chpok = sounds.Pop,
@@ -71,6 +72,7 @@ public static class NightScene
             drovaAnim = place.FirewoodThrow,
             fireSystem = cabin.FirePlace.Flames,
             lightFire = cabin.FirePlace.Light,
+            flameScale = cabin.FirePlace.FlameSizeScale,
             iswater = false,
             varButton = room.BrewButton,
             varButtonFinish = room.BrewTakeButton,
@@ -137,6 +139,7 @@ public static class NightScene
             txts = hud.StoreLabels,
             timeBool = true,
         });
+        NightDefences.Wire(director, room, place, cabin, sounds);
 
         Component(managers, "EnergyGG", new EnergyGG
         {
@@ -183,6 +186,8 @@ public static class NightScene
         rig.Controls.buttonCam = room.ButtonCam;
         rig.Controls.canvasPlotina = room.CanvasPlotina;
         rig.Controls.doorAnim = place.CabinDoor;
+        NightNavigation.Wire(rig.Controls, room);
+        TabletBuilder.Build(tablet, rig.Controls, hud);
     }
 
     private static T Component<T>(GameObject parent, string name, T component) where T : Component

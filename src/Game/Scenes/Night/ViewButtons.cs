@@ -30,4 +30,13 @@ internal sealed class ViewButtons
     public required GameObject LogBackButton { get; init; }
     public required GameObject GrassSearchButton { get; init; }
     public required GameObject GrassBackButton { get; init; }
+
+    /// <summary>Feeds the fire (view 3).</summary>
+    public required GameObject FeedButton { get; init; }
+
+    /// <summary>Repairs the door the view faces (views 0 to 2).</summary>
+    public required GameObject RepairDoorButton { get; init; }
+
+    /// <summary>Repairs the dam (view 6).</summary>
+    public required GameObject RepairDamButton { get; init; }
 }

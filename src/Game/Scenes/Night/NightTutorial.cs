@@ -1,0 +1,45 @@
+using HollowCabin.Engine;
+using HollowCabin.Game.Content;
+using static HollowCabin.Engine.RectTransform;
+
+namespace HollowCabin.Game.Scenes;
+
+/// <summary>The first night's "How to play" button on the room's interface and the page it opens.</summary>
+internal static class NightTutorial
+{
+    /// <summary>Over the room, the tablet and the clock; under the scare flashes and the end screens.</summary>
+    public const int PageOrder = 35;
+
+    private static readonly string[] s_lines =
+    [
+        "Survive until 6 AM.",
+        "Something walks the woods from camera to camera, towards the dam and the doors.",
+        "Watch it on the tablet: the Cameras button or Tab, cameras 0 to 9 on the map.",
+        "Keep the fire burning and the dam and the three door barricades repaired.",
+        "Turn with the arrow buttons or Left and Right (A, D); go out with Up (W), back with Down (S).",
+        "Never be outside while it stands at the dam or at the doors.",
+    ];
+
+    /// <summary>Builds both; returns the button, which the tablet hides from the second level on.</summary>
+    public static GameObject Build(Transform roomCanvas)
+    {
+        var page = NightUi.Canvas("TutorialPage", PageOrder, active: false);
+        NightUi.Fill(page.Transform, "Shade", new Color(0.02f, 0.03f, 0.04f, 0.7f)).RaycastTarget = true;
+        var panel = NightUi.Panel(page.Transform, "Panel", r => r.SetCentre(0f, 0f, 900f, 470f));
+        NightUi.Text(panel.Transform, "Title", "How to survive the night", r => r.Place(Top, 0f, 18f, 840f, 48f), 34f,
+            TextAlign.MiddleCentre, NightPalette.Firelight, bold: true);
+        for (int i = 0; i < s_lines.Length; i++)
+        {
+            float y = 84f + i * 50f;
+            var line = NightUi.Text(panel.Transform, "Line" + i, s_lines[i], r => r.Place(Top, 0f, y, 840f, 46f), 23f, TextAlign.MiddleLeft);
+            line.Wrap = true;
+        }
+        var done = NightUi.Button(panel.Transform, "Close", "Got it", r => r.Place(Bottom, 0f, -18f, 220f, 54f), 26f);
+        done.OnClick.AddListener(page.SetActive, false);
+
+        var button = NightUi.Button(roomCanvas, "tutorButton", "How to play", r => r.Place(TopLeft, 286f, 20f, 200f, 48f), 22f);
+        button.HotKey = Key.H;
+        button.OnClick.AddListener(page.SetActive, true);
+        return button.GameObject;
+    }
+}

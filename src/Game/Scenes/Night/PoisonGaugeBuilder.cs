@@ -1,0 +1,29 @@
+using HollowCabin.Engine;
+using static HollowCabin.Engine.RectTransform;
+
+namespace HollowCabin.Game.Scenes;
+
+/// <summary>
+/// The poison gauge as the tablet shows it: a canvas of its own over the camera feeds, top left where the room's
+/// stores stand while the tablet is down. Its fade group starts at alpha 0; the tablet raises it while the cameras show.
+/// </summary>
+internal static class PoisonGaugeBuilder
+{
+    /// <summary>Above the room and the clock, below the scare flashes and the end screens.</summary>
+    public const int PoisonOrder = 30;
+
+    public static (FadeGroup Group, Image Bar) Build()
+    {
+        var canvas = NightUi.Canvas("canv_timerGrib", PoisonOrder);
+        var group = canvas.AddComponent<FadeGroup>();
+        group.Alpha = 0f;
+        group.BlocksPointer = false;
+
+        var panel = NightUi.Panel(canvas.Transform, "PoisonGauge", r => r.Place(TopLeft, 20f, 20f, 300f, 84f));
+        var chip = NightUi.Panel(panel.Transform, "Chip", r => r.Place(TopLeft, 14f, 14f, 18f, 18f), Color.Hex("#b0553a"), border: false);
+        chip.CornerRadius = 9f;
+        NightUi.Text(panel.Transform, "Caption", "Poison", r => r.Place(TopLeft, 42f, 4f, 240f, 38f), 24f, bold: true);
+        var bar = NightUi.Bar(panel.Transform, "gribTimer", r => r.Place(Bottom, 0f, -14f, 272f, 22f), NightUi.PoisonFill, 1f);
+        return (group, bar);
+    }
+}
