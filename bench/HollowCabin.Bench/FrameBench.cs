@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using HollowCabin.Engine;
-using HollowCabin.Game;
 
 namespace HollowCabin.Bench;
 
@@ -12,8 +11,8 @@ namespace HollowCabin.Bench;
 [SimpleJob(warmupCount: 3, iterationCount: 10)]
 public class FrameBench
 {
+    private BenchHost _bench = null!;
     private GameHost _host = null!;
-    private string _dir = "";
 
     [Params(0, 1, 2, 3, 4)]
     public int Scene { get; set; }
@@ -21,9 +20,8 @@ public class FrameBench
     [GlobalSetup]
     public void Setup()
     {
-        _dir = Path.Combine(Path.GetTempPath(), "hollow-cabin-bench", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_dir);
-        _host = HeadlessGame.Start(_dir);
+        _bench = new BenchHost();
+        _host = _bench.Host;
     }
 
     [IterationSetup]
@@ -39,10 +37,5 @@ public class FrameBench
     public void Frame() => _host.Frame();
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        try { Directory.Delete(_dir, true); }
-        catch (IOException) { }
-    }
+    public void Cleanup() => _bench.Dispose();
 }

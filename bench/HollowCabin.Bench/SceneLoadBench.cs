@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using HollowCabin.Engine;
-using HollowCabin.Game;
 
 namespace HollowCabin.Bench;
 
@@ -9,8 +8,8 @@ namespace HollowCabin.Bench;
 [SimpleJob(warmupCount: 2, iterationCount: 10)]
 public class SceneLoadBench
 {
+    private BenchHost _bench = null!;
     private GameHost _host = null!;
-    private string _dir = "";
 
     [Params(0, 1, 2, 3, 4)]
     public int Scene { get; set; }
@@ -18,19 +17,13 @@ public class SceneLoadBench
     [GlobalSetup]
     public void Setup()
     {
-        _dir = Path.Combine(Path.GetTempPath(), "hollow-cabin-bench", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_dir);
-        _host = HeadlessGame.Start(_dir);
+        _bench = new BenchHost();
+        _host = _bench.Host;
     }
 
     [Benchmark]
     public void Load() => _host.LoadScene(Scene);
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        try { Directory.Delete(_dir, true); }
-        catch (IOException) { }
-    }
+    public void Cleanup() => _bench.Dispose();
 }

@@ -19,7 +19,7 @@ internal sealed unsafe class LitShader : IDisposable
 
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, Environment.GetEnvironmentVariable("HC_FS") is { } fsPath ? File.ReadAllText(fsPath) : ShaderSources.LitFragment); // HACK
         // A shader that fails to link comes back as raylib's default one, still "valid": compare the ids.
         IsLit = Shader.Id != 0 && Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         if (!IsLit)

@@ -34,7 +34,8 @@ internal sealed unsafe class ParticleRenderer : IDisposable
 
     public int DrawnLastPass { get; private set; }
 
-    public void Draw(Matrix4x4 view)
+    /// <summary>Draws the particles of the systems on the camera's layers.</summary>
+    public void Draw(Matrix4x4 view, HollowCabin.Engine.Camera camera)
     {
         var systems = ParticleSystem.AllSystems;
         if (systems.Count == 0) { DrawnLastPass = 0; return; }
@@ -48,7 +49,7 @@ internal sealed unsafe class ParticleRenderer : IDisposable
         for (int s = 0; s < systems.Count; s++)
         {
             var system = systems[s];
-            if (system.IsDestroyed || system.Count == 0) continue;
+            if (system.IsDestroyed || system.Count == 0 || !camera.DrawsLayer(system.GameObject.Layer)) continue;
             var alive = system.Alive;
             int count = fraction >= 1f ? alive.Length : (int)MathF.Ceiling(alive.Length * fraction);
             Rlgl.SetBlendMode(system.Additive ? BlendMode.Additive : BlendMode.Alpha);

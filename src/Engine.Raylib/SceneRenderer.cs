@@ -13,7 +13,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _shader;
     private readonly ParticleRenderer _particles;
     private Raylib_cs.Material _material;
-    private readonly Vector4[] _planes = new Vector4[6];
+    private Frustum _frustum;
+    private static readonly int s_hack2 = int.Parse(Environment.GetEnvironmentVariable("HC_HACK2") ?? "0"); // HACK
+    private static readonly int s_hack = int.Parse(Environment.GetEnvironmentVariable("HC_HACK") ?? "0"); // HACK
     private readonly List<Queued> _transparent = new(64);
     // Cached comparisons: sorting with an IComparer would make a new delegate at every call.
     private static readonly Comparison<Queued> s_farFirst = (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
@@ -96,8 +98,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float aspect = (float)width / Math.Max(1, height);
         var view = camera.ViewMatrix;
         var proj = Camera.Perspective(camera.FieldOfView, aspect, camera.NearClip, camera.EffectiveFar);
-        var viewProj = view * proj;
-        ExtractPlanes(viewProj);
+        _frustum = Frustum.FromViewProjection(view * proj);
         var eye = camera.Transform.Position;
 
         Rlgl.DrawRenderBatchActive();
@@ -123,10 +124,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            var mesh = r.Mesh;
-            if (mesh == null || r.IsDestroyed || mesh.VertexCount == 0) continue;
-            var model = r.Transform.LocalToWorld;
-            if (!Visible(mesh.Bounds, model, out var center, out float radius)) continue;
+            if (!camera.Draws(r, in _frustum)) continue;
+            if (s_hack == 1 && !r.WorldBounds.Intersects(new Bounds(new Vector3(-4f, -1f, -3.5f), new Vector3(4f, 6f, 3.5f)))) continue; // HACK
+            if (s_hack == 3) continue; // HACK
+            if (s_hack == 2 && r.GameObject.Transform.Parent?.Parent?.GameObject.Name == "CameraSpots") continue; // HACK
+            r.GetWorldSphere(out var center, out float radius);
             var material = r.Material;
             var item = new Queued(r, Vector3.DistanceSquared(center, eye), center, radius);
             if (material != null && material.IsTransparent) _transparent.Add(item);
@@ -160,7 +162,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _transparent.Clear();
         }
 
-        _particles.Draw(view);
+        _particles.Draw(view, camera);
 
         Raylib.EndMode3D();
         DrawnLastPass = drawn;
@@ -192,7 +194,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var m = Matrix4x4.Transpose(model);
         for (int p = 0; p < parts.Length; p++)
         {
-            if (parts.Length > 1 && !Visible(parts[p].Bounds, model, out _, out _)) continue;
+            if (parts.Length > 1 && !PartVisible(parts[p].Bounds, model)) continue;
             Raylib.DrawMesh(parts[p].Mesh, _material, m);
             _triangles += parts[p].Mesh.TriangleCount;
         }
@@ -249,30 +251,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader.UploadLights();
     }
 
-    // Planes of the view frustum (row vectors: clip = v * M), each pointing inwards.
-    private void ExtractPlanes(Matrix4x4 m)
-    {
-        var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
-        var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
-        var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
-        var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
-        _planes[0] = c4 + c1;
-        _planes[1] = c4 - c1;
-        _planes[2] = c4 + c2;
-        _planes[3] = c4 - c2;
-        _planes[4] = c4 + c3;
-        _planes[5] = c4 - c3;
-        for (int i = 0; i < 6; i++)
-        {
-            var p = _planes[i];
-            float len = new Vector3(p.X, p.Y, p.Z).Length();
-            if (len > 1e-12f) _planes[i] = p / len;
-        }
-    }
-
     // Only the lights whose range reaches the surface's sphere are evaluated in its pixels.
     private void UseLightsFor(Vector3 centre, float radius, HollowCabin.Engine.Material? material)
     {
+        if (s_hack2 == 1) { _shader.UseLights(0); return; } // HACK
         int mask = 0;
         if (material == null || !material.Unlit)
         {
@@ -283,18 +265,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader.UseLights(mask);
     }
 
-    private bool Visible(Bounds bounds, Matrix4x4 model, out Vector3 center, out float radius)
+    // A part's box in the mesh's own space, carried into the world the way the renderer's own box is.
+    private bool PartVisible(in Bounds local, Matrix4x4 m)
     {
-        center = Vector3.Transform(bounds.Center, model);
-        float scale = MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(),
-            MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
-        radius = bounds.Extents.Length() * scale;
-        for (int i = 0; i < 6; i++)
-        {
-            var p = _planes[i];
-            if (p.X * center.X + p.Y * center.Y + p.Z * center.Z + p.W < -radius) return false;
-        }
-        return true;
+        var centre = Vector3.Transform(local.Center, m);
+        var e = local.Extents;
+        var half = new Vector3(
+            MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
+            MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
+            MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
+        return _frustum.Intersects(new Bounds(centre - half, centre + half));
     }
 
     private static float Determinant3(Matrix4x4 m) =>

@@ -22,7 +22,21 @@ public sealed class GameObject
 
     public string Tag { get; set; } = "Untagged";
 
-    public int Layer { get; set; }
+    /// <summary>How many layers there are: an object's layer is 0 to 31, one bit of a camera's culling mask each.</summary>
+    public const int LayerCount = 32;
+
+    private int _layer;
+
+    /// <summary>The layer (0 to 31) that cameras choose by: a camera draws the object when its mask has this bit.</summary>
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if ((uint)value >= LayerCount) throw new ArgumentOutOfRangeException(nameof(value), value, "a layer is 0 to 31");
+            _layer = value;
+        }
+    }
 
     public Transform Transform { get; }
 

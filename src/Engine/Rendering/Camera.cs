@@ -42,6 +42,27 @@ public sealed class Camera : Behaviour, IRegistered
     /// <summary>When set, the camera draws into this picture instead of the window.</summary>
     public RenderTexture? TargetTexture { get; set; }
 
+    /// <summary>The layers this camera draws: bit i set draws the objects on layer i. Every layer by default.</summary>
+    public int CullingMask { get; set; } = -1;
+
+    /// <summary>Whether this camera draws the objects on a layer (0 to 31).</summary>
+    public bool DrawsLayer(int layer) => (uint)layer < GameObject.LayerCount && (CullingMask & (1 << layer)) != 0;
+
+    /// <summary>
+    /// Whether this camera draws the renderer: it has something to draw, its object's layer is in the mask and its
+    /// world box reaches into <paramref name="frustum"/> (this camera's, from <see cref="GetFrustum"/>).
+    /// </summary>
+    public bool Draws(MeshRenderer renderer, in Frustum frustum)
+    {
+        if (renderer.IsDestroyed || !DrawsLayer(renderer.GameObject.Layer)) return false;
+        var mesh = renderer.Mesh;
+        if (mesh == null || mesh.VertexCount == 0) return false;
+        // Two loose shapes around the mesh: whichever fits tighter (the box for level pieces, the ball for turned
+        // ones) may rule the renderer out.
+        renderer.GetWorldSphere(out var centre, out float radius);
+        return frustum.Intersects(centre, radius) && frustum.Intersects(renderer.WorldBounds);
+    }
+
     int IRegistered.RegistryIndex { get; set; } = -1;
 
     /// <summary>The enabled camera of greatest depth with no target texture (the first enabled wins a tie), or null.</summary>
@@ -86,6 +107,10 @@ public sealed class Camera : Behaviour, IRegistered
 
     /// <summary>Camera space to clip space for this camera's picture, with OpenGL's depth range of -1 to 1.</summary>
     public Matrix4x4 ProjectionMatrix => Perspective(_fieldOfView, Aspect, _nearClip, EffectiveFar);
+
+    /// <summary>The view volume of this camera drawing into a picture of the given width-to-height ratio.</summary>
+    public Frustum GetFrustum(float aspect) =>
+        Frustum.FromViewProjection(ViewMatrix * Perspective(_fieldOfView, aspect, _nearClip, EffectiveFar));
 
     /// <summary>An OpenGL perspective projection (depth -1 at the near plane, 1 at the far one) for row vectors.</summary>
     public static Matrix4x4 Perspective(float fovYDegrees, float aspect, float near, float far)

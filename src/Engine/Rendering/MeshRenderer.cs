@@ -1,9 +1,20 @@
+using System.Numerics;
+
 namespace HollowCabin.Engine;
 
 /// <summary>Draws a mesh at its object's transform with a material; static meshes are uploaded once and drawn from the card.</summary>
 public sealed class MeshRenderer : Behaviour, IRegistered
 {
     private static readonly RenderRegistry<MeshRenderer> s_enabled = new();
+
+    // The world shapes are worked out again only when the transform, the mesh or the mesh's contents change: most of
+    // a level never moves, and every camera tests every renderer every frame.
+    private Mesh? _boundsMesh;
+    private int _boundsMeshVersion;
+    private int _boundsTransformVersion = -1;
+    private Bounds _worldBounds = Bounds.Empty;
+    private Vector3 _worldCentre;
+    private float _worldRadius;
 
     public Mesh? Mesh { get; set; }
 
@@ -18,6 +29,56 @@ public sealed class MeshRenderer : Behaviour, IRegistered
     /// <summary>Every enabled renderer on an active object.</summary>
     public static IReadOnlyList<MeshRenderer> AllRenderers => s_enabled.Items;
 
+    /// <summary>The world-space box around the mesh where its object stands; empty without a mesh.</summary>
+    public Bounds WorldBounds
+    {
+        get
+        {
+            Refresh();
+            return _worldBounds;
+        }
+    }
+
+    /// <summary>A ball around the mesh in world space: the centre of its box and the box's half diagonal, scaled.</summary>
+    public void GetWorldSphere(out Vector3 centre, out float radius)
+    {
+        Refresh();
+        centre = _worldCentre;
+        radius = _worldRadius;
+    }
+
+    private void Refresh()
+    {
+        var mesh = Mesh;
+        int transformVersion = Transform.Version;
+        if (ReferenceEquals(mesh, _boundsMesh) && transformVersion == _boundsTransformVersion &&
+            (mesh == null || mesh.Version == _boundsMeshVersion)) return;
+        _boundsMesh = mesh;
+        _boundsMeshVersion = mesh?.Version ?? 0;
+        _boundsTransformVersion = transformVersion;
+        var local = mesh?.Bounds ?? Bounds.Empty;
+        if (local.IsEmpty)
+        {
+            _worldBounds = Bounds.Empty;
+            _worldCentre = Transform.Position;
+            _worldRadius = 0f;
+            return;
+        }
+        var m = Transform.LocalToWorld;
+        var centre = Vector3.Transform(local.Center, m);
+        var e = local.Extents;
+        // Each world axis of the box reaches as far as the turned and scaled local axes reach along it.
+        var half = new Vector3(
+            MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
+            MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
+            MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
+        _worldBounds = new Bounds(centre - half, centre + half);
+        float scale = MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(),
+            MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
+        _worldCentre = centre;
+        _worldRadius = e.Length() * scale;
+    }
+
     protected internal override void OnEnable() => s_enabled.Add(this);
 
     protected internal override void OnDisable() => s_enabled.Remove(this);
@@ -26,5 +87,7 @@ public sealed class MeshRenderer : Behaviour, IRegistered
     {
         base.ResetEngineState();
         ((IRegistered)this).RegistryIndex = -1;
+        _boundsTransformVersion = -1;
+        _boundsMesh = null;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using HollowCabin.Engine;
 using HollowCabin.Game.Common;
 
@@ -46,7 +47,7 @@ public sealed partial class CCTV
         {
             day = plan.Day;
             dolvekTimeGo = plan.StartDelay;
-            moveFrequency = new System.Numerics.Vector2(plan.StepInterval, plan.StepInterval);
+            moveFrequency = new Vector2(plan.StepInterval, plan.StepInterval);
         }
 
         if (go)
@@ -164,7 +165,7 @@ public sealed partial class CCTV
     /// <summary>The watcher: the feed button while the enemy is on the shown camera, the dam warning while the dam is low.</summary>
     public IEnumerator<Wait> chekGrimbo()
     {
-        while (true)
+        while (!NightExit.IsLeaving(GameObject.Scene))
         {
             kormButton.SetActive(go && dolvekPosition == lastCamera);
             if (GameManagerDoors.instance is { } room) predPlotina.SetActive(room.barPlotina.FillAmount < DamWarningBelow);

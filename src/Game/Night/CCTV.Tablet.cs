@@ -73,9 +73,11 @@ public sealed partial class CCTV
         audioSource.PlayOneShot(openClip);
         roomCanvas.SetActive(false);
         yield return Wait.Seconds(OpeningSeconds);
+        if (NightExit.IsLeaving(GameObject.Scene)) yield break;
 
         noiseObject.SetActive(true);
         yield return Wait.Seconds(OpeningStaticSeconds);
+        if (NightExit.IsLeaving(GameObject.Scene)) yield break;
 
         canv_timerGrib.Alpha = 1f;
         gameCanvas.SetActive(true);

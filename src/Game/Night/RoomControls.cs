@@ -204,10 +204,16 @@ public sealed class RoomControls : Behaviour
         var rig = Transform;
         var from = rig.Position;
         var to = target.Position;
+        var turn = rig.Rotation;
+        var facing = target.Rotation;
+        // At rest on its waypoint the rig is left alone: moving it would move the whole camera rig fifty times a second.
+        if (from == to && turn == facing) return;
         var delta = to - from;
         float distance = delta.Length();
-        rig.Position = distance <= speed || distance <= 0f ? to : from + delta * (speed / distance);
-        rig.Rotation = Quaternion.Slerp(rig.Rotation, target.Rotation, speed);
+        rig.Position = distance <= speed ? to : from + delta * (speed / distance);
+        // The share of the turn closes in on the waypoint's rotation without ever quite reaching it; the last
+        // millionth of it is taken at once.
+        rig.Rotation = MathF.Abs(Quaternion.Dot(turn, facing)) > 0.9999995f ? facing : Quaternion.Slerp(turn, facing, speed);
     }
 
     private static void Show(GameObject group, bool shown)

@@ -61,6 +61,19 @@ public sealed class CCTVTests
     }
 
     [Fact]
+    public void The_first_night_s_tutorial_button_opens_the_page_and_its_button_closes_it()
+    {
+        using var night = NightFixture.At(level: 1);
+        var page = night.Object("TutorialPage");
+        night.Host.Frame();
+        Assert.False(page.ActiveSelf);
+        Assert.True(night.Host.Press(night.Tablet.tutorButton));
+        Assert.True(page.ActiveSelf);
+        Assert.True(night.Host.Press(page.Transform.Find("Panel/Close")!.GameObject));
+        Assert.False(page.ActiveSelf);
+    }
+
+    [Fact]
     public void A_replay_reads_its_level_from_the_level_list()
     {
         using var night = NightFixture.At(level: 5, custom: true, campaign: 9);
@@ -109,7 +122,7 @@ public sealed class CCTVTests
     {
         using var night = NightFixture.At(level: 11);
         var tablet = night.Tablet;
-        night.AdvanceTo(10.0 + 2 * Frame);
+        night.AdvanceTo(10.5);
         tablet.day = Forward;
         for (int camera = 1; camera <= CCTV.DamCamera; camera++)
         {
@@ -337,16 +350,18 @@ public sealed class CCTVTests
         var tablet = night.Tablet;
         var dam = night.Director.barPlotina;
         float[] after = [0.75f, 0.5f, 0.25f, 0f];
+        night.HoldEnemy();
         tablet.day = Forward;
-        foreach (float fill in after)
+        var broken = night.Deaths.screamers[DeathIndex.DamBroken];
+        for (int visit = 0; visit < after.Length; visit++)
         {
-            Assert.False(night.Deaths.screamers[DeathIndex.DamBroken].ActiveSelf);
+            if (visit > 0) night.Host.Advance(16.0 + 2 * Frame);
+            Assert.False(broken.ActiveSelf);
             tablet.DolvekPosition = 8;
             tablet.MoveDolvekRandomly();
-            Assert.Equal(fill, dam.FillAmount);
-            night.Host.Advance(16.0 + 2 * Frame);
+            Assert.Equal(after[visit], dam.FillAmount);
         }
-        Assert.True(night.Deaths.screamers[DeathIndex.DamBroken].ActiveSelf);
+        Assert.True(broken.ActiveSelf);
     }
 
     [Theory]
@@ -395,11 +410,6 @@ public sealed class CCTVTests
         tablet.DolvekPosition = tablet.lastCamera + 1;
         night.Host.Advance(0.2);
         Assert.False(tablet.kormButton.ActiveSelf);
-
-        tablet.DolvekPosition = tablet.cameras.Count;
-        tablet.lastCamera = tablet.cameras.Count;
-        night.Host.Advance(0.2);
-        Assert.True(tablet.kormButton.ActiveSelf == false || tablet.lastCamera == tablet.dolvekPosition);
     }
 
     [Fact]

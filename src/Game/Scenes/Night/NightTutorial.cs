@@ -16,7 +16,7 @@ internal static class NightTutorial
         "Something walks the woods from camera to camera, towards the dam and the doors.",
         "Watch it on the tablet: the Cameras button or Tab, cameras 0 to 9 on the map.",
         "Keep the fire burning and the dam and the three door barricades repaired.",
-        "Turn with the arrow buttons or Left and Right (A, D); go out with Up (W), back with Down (S).",
+        "Turn with the arrows or Left and Right (A, D); out with Up (W), back with Down (S).",
         "Never be outside while it stands at the dam or at the doors.",
     ];
 
@@ -35,6 +35,7 @@ internal static class NightTutorial
             line.Wrap = true;
         }
         var done = NightUi.Button(panel.Transform, "Close", "Got it", r => r.Place(Bottom, 0f, -18f, 220f, 54f), 26f);
+        done.HotKey = Key.Enter;
         done.OnClick.AddListener(page.SetActive, false);
 
         var button = NightUi.Button(roomCanvas, "tutorButton", "How to play", r => r.Place(TopLeft, 286f, 20f, 200f, 48f), 22f);

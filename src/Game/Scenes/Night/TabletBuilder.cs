@@ -8,8 +8,8 @@ namespace HollowCabin.Game.Scenes;
 
 /// <summary>
 /// The camera tablet at 1280 x 720 canvas units: the frame that comes up and goes down, the screen with the camera
-/// picture and a map of the woods whose buttons switch cameras, the static, and the phone messages. Wires the tablet's
-/// remaining fields and its buttons.
+/// picture and a map of the woods whose buttons switch cameras, the static, the phone messages and the first night's
+/// tutorial. Wires the tablet's remaining fields and its buttons.
 /// </summary>
 internal static class TabletBuilder
 {
@@ -55,10 +55,8 @@ internal static class TabletBuilder
         tablet.noiseObject = BuildStatic();
 
         var screen = NightUi.Canvas("gameCanvas", ScreenOrder, active: false);
-        var bezel = NightUi.Panel(screen.Transform, "Bezel", r => r.SetCentre(0f, 0f, 1264f, 704f), s_bezel);
-        bezel.CornerRadius = 26f;
+        var bezel = Bezel(screen.Transform, "Bezel");
         bezel.RaycastTarget = true;
-        NightUi.Panel(screen.Transform, "Glass", r => r.SetCentre(0f, 0f, 1232f, 672f), s_glass, border: false).CornerRadius = 12f;
 
         BuildFeed(screen.Transform, feedPicture, tablet.cameras.Count);
         tablet.buttons = BuildMap(screen.Transform, tablet);
@@ -107,26 +105,41 @@ internal static class TabletBuilder
     private static Animator BuildFrame()
     {
         var canvas = NightUi.Canvas("TabletFrame", FrameOrder);
-        var frame = NightUi.Panel(canvas.Transform, "Frame", r => r.SetCentre(0f, FrameDown, 1264f, 704f), s_bezel);
-        frame.CornerRadius = 26f;
-        var glass = NightUi.Panel(frame.Transform, "Glass", r => r.SetCentre(0f, 0f, 1232f, 672f), s_glass, border: false);
-        glass.CornerRadius = 12f;
-        NightUi.Panel(glass.Transform, "FeedWell", r => r.Place(TopLeft, FeedX - 8f, FeedY - 8f, FeedW, FeedH), new Color(0.09f, 0.11f, 0.1f, 1f), border: false);
-        var lens = NightUi.Panel(frame.Transform, "Lens", r => r.Place(Top, 0f, 3f, 10f, 10f), Color.Hex("#2a3038"), border: false);
+        var frame = NightUi.Node(canvas.Transform, "Frame", r => r.SetCentre(0f, FrameDown, 1264f, 704f));
+        var body = Bezel(frame.Transform, "Body");
+        body.GetComponent<RectTransform>()!.SetStretch();
+        // The screen's layout, dark, in the frame's own units (its corner stands 8 units in from the window's).
+        NightUi.Panel(body.Transform, "FeedWell", r => r.Place(TopLeft, FeedX - 12f, FeedY - 12f, FeedW + 8f, FeedH + 8f), Color.Hex("#0c0f0e"));
+        NightUi.Panel(body.Transform, "MapWell", r => r.Place(TopLeft, MapX - 8f, MapY - 8f, MapW, MapH), s_mapGround);
+        var lens = NightUi.Panel(body.Transform, "Lens", r => r.Place(Top, 0f, 3f, 10f, 10f), Color.Hex("#2a3038"), border: false);
         lens.CornerRadius = 5f;
-        var led = NightUi.Panel(frame.Transform, "Led", r => r.Place(BottomRight, -40f, -5f, 8f, 8f), NightUi.PoisonFill, border: false);
+        var led = NightUi.Panel(body.Transform, "Led", r => r.Place(BottomRight, -40f, -5f, 8f, 8f), NightUi.PoisonFill, border: false);
         led.CornerRadius = 4f;
+        body.GameObject.SetActive(false);
 
         var c = new AnimatorController("Tablet");
         // Parked state first: the scene starts with it played out, so a close of a tablet that is down shows nothing.
+        // Up, the frame hides under the screen's own once that shows, so the window is not filled twice a frame.
         c.AddState("closed", new AnimationClip("Tablet.closed", 0.4f)
-            .Curve("", SetY, (0f, 0f), (0.15f, 90f), (0.4f, FrameDown)));
-        c.AddState("open", new AnimationClip("Tablet.open", 0.9f)
-            .Curve("", SetY, (0f, FrameDown), (0.55f, 60f), (0.8f, -6f), (0.9f, 0f)));
-        var animator = NightAnims.On(frame.GameObject, c);
+            .Curve("", SetY, (0f, 0f), (0.15f, 90f), (0.4f, FrameDown))
+            .Active("Body", (0f, true), (0.4f, false)));
+        c.AddState("open", new AnimationClip("Tablet.open", 1.6f)
+            .Curve("", SetY, (0f, FrameDown), (0.55f, 60f), (0.8f, -6f), (0.9f, 0f))
+            .Active("Body", (0f, true), (1.6f, false)));
+        var animator = NightAnims.On(frame, c);
         animator.KeepStateOnDisable = true;
         animator.Play("closed", 1f);
         return animator;
+    }
+
+    /// <summary>The tablet's dark screen in its thick bezel, in one image.</summary>
+    private static Image Bezel(Transform parent, string name)
+    {
+        var bezel = NightUi.Panel(parent, name, r => r.SetCentre(0f, 0f, 1264f, 704f), s_glass);
+        bezel.BorderColor = s_bezel;
+        bezel.BorderWidth = 16f;
+        bezel.CornerRadius = 26f;
+        return bezel;
     }
 
     private static void SetY(GameObject go, float y)
@@ -151,13 +164,13 @@ internal static class TabletBuilder
     private static void BuildFeed(Transform screen, RenderTexture target, int count)
     {
         NightUi.Panel(screen, "FeedFrame", r => r.Place(TopLeft, FeedX - 4f, FeedY - 4f, FeedW + 8f, FeedH + 8f), Color.Hex("#0c0f0e"));
-        var node = NightUi.Node(screen, "Feed", r => r.Place(TopLeft, FeedX, FeedY, FeedW, FeedH));
+        var node = NightUi.Node(screen, "CameraFeed", r => r.Place(TopLeft, FeedX, FeedY, FeedW, FeedH));
         var picture = node.AddComponent<RawImage>();
         picture.FeedLook = true;
         picture.ShowRec = true;
         picture.Caption = "CAM 0";
         picture.RaycastTarget = false;
-        var place = NightUi.Text(node.Transform, "Place", s_places[0], r => r.Place(BottomLeft, 20f, -14f, 500f, 34f), 24f,
+        var place = NightUi.Text(node.Transform, "FeedPlace", s_places[0], r => r.Place(BottomLeft, 20f, -14f, 500f, 34f), 24f,
             TextAlign.BottomLeft, NightPalette.Bone.WithAlpha(0.85f));
 
         var captions = new string[count];
