@@ -17,9 +17,11 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _locPointCount, _locPointPos, _locPointColor, _locPointSpot;
     private readonly int _locViewPos, _locFogColor, _locFogParams;
 
-    public LitShader()
+    /// <summary>Builds the program with room for <paramref name="pointSlots"/> point and spot lights per surface.</summary>
+    public LitShader(int pointSlots)
     {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, Environment.GetEnvironmentVariable("HC_FS") is { } fsPath ? File.ReadAllText(fsPath) : ShaderSources.LitFragment); // HACK
+        PointSlots = Math.Clamp(pointSlots, 0, ShaderSources.MaxPoint);
+        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, Environment.GetEnvironmentVariable("HC_FS") is { Length: > 0 } fsPath ? File.ReadAllText(fsPath) : ShaderSources.LitFragment(PointSlots)); // HACK
         // A shader that fails to link comes back as raylib's default one, still "valid": compare the ids.
         IsLit = Shader.Id != 0 && Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         if (!IsLit)
@@ -48,6 +50,9 @@ internal sealed unsafe class LitShader : IDisposable
 
     public Shader Shader { get; }
 
+    /// <summary>How many point and spot lights one surface can take.</summary>
+    public int PointSlots { get; }
+
     /// <summary>False when the shader did not build and meshes draw with raylib's plain shader.</summary>
     public bool IsLit { get; }
 
@@ -56,8 +61,24 @@ internal sealed unsafe class LitShader : IDisposable
         if (!IsLit) return;
         Set(_locAmbient, new Vector3(ambient.R, ambient.G, ambient.B));
         Set(_locViewPos, viewPos);
-        Set(_locFogColor, new Vector4(fogColor.R, fogColor.G, fogColor.B, fog ? 1f : 0f));
-        Set(_locFogParams, new Vector4((int)mode, density, start, end));
+        Set(_locFogColor, new Vector4(fogColor.R, fogColor.G, fogColor.B, 1f));
+        Set(_locFogParams, FogConstants(fog, mode, density, start, end));
+    }
+
+    /// <summary>The fog formula's constants (x, y, z, w) for visible = clamp(x - y * d, 0, 1) * exp(-(z * d * d + w * d)).</summary>
+    public static Vector4 FogConstants(bool fog, FogMode mode, float density, float start, float end)
+    {
+        if (!fog) return new Vector4(1f, 0f, 0f, 0f);
+        switch (mode)
+        {
+            case FogMode.Linear:
+                float span = MathF.Max(end - start, 1e-4f);
+                return new Vector4(end / span, 1f / span, 0f, 0f);
+            case FogMode.Exponential:
+                return new Vector4(1f, 0f, 0f, density);
+            default:
+                return new Vector4(1f, 0f, density * density, 0f);
+        }
     }
 
     public void ClearLights()
@@ -78,7 +99,7 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>A point or spot light of this pass; cosCutoff below -1.5 marks a point light.</summary>
     public void AddPoint(Vector3 position, float range, Vector3 color, Vector3 spotDir, float cosCutoff)
     {
-        if (_passCount >= _passPos.Length) return;
+        if (_passCount >= PointSlots) return;
         _passPos[_passCount] = new Vector4(position, range * range);
         _passColor[_passCount] = new Vector4(color, 1f / MathF.Max(range, 1e-4f));
         _passSpot[_passCount] = new Vector4(spotDir, cosCutoff);

@@ -10,10 +10,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly GpuMeshCache _meshes;
     private readonly TextureCache _textures;
-    private readonly LitShader _shader;
+    private LitShader _shader;
+    private readonly Shader _plainShader;
     private readonly ParticleRenderer _particles;
     private Raylib_cs.Material _material;
-    private Frustum _frustum;
+    private readonly ViewCulling _culling = new();
     private static readonly int s_hack2 = int.Parse(Environment.GetEnvironmentVariable("HC_HACK2") ?? "0"); // HACK
     private static readonly int s_hack = int.Parse(Environment.GetEnvironmentVariable("HC_HACK") ?? "0"); // HACK
     private readonly List<Queued> _transparent = new(64);
@@ -29,8 +30,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _meshes = meshes;
         _textures = textures;
-        _shader = new LitShader();
+        // The window opens while the game is still being built on another thread: start with the default level's
+        // lights and follow the level from the first frame on.
+        _shader = new LitShader(QualitySettings.MaxPointLightsAt(QualitySettings.DefaultLevel));
         _material = Raylib.LoadMaterialDefault();
+        _plainShader = _material.Shader;
         if (_shader.IsLit) _material.Shader = _shader.Shader;
         _whiteTexture = _material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id;
         _particles = new ParticleRenderer();
@@ -93,12 +97,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draws the scene from a camera into the current target of the given size.</summary>
     public void Render(Camera camera, int width, int height, long frame)
     {
+        FollowQuality();
         if (camera.ClearFlags == CameraClearFlags.SolidColor) Raylib.ClearBackground(ToRaylib(camera.BackgroundColor, 1f));
 
         float aspect = (float)width / Math.Max(1, height);
         var view = camera.ViewMatrix;
         var proj = Camera.Perspective(camera.FieldOfView, aspect, camera.NearClip, camera.EffectiveFar);
-        _frustum = Frustum.FromViewProjection(view * proj);
+        _culling.Begin(camera, aspect);
         var eye = camera.Transform.Position;
 
         Rlgl.DrawRenderBatchActive();
@@ -124,7 +129,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!camera.Draws(r, in _frustum)) continue;
+            if (!_culling.Sees(r)) continue;
             if (s_hack == 1 && !r.WorldBounds.Intersects(new Bounds(new Vector3(-4f, -1f, -3.5f), new Vector3(4f, 6f, 3.5f)))) continue; // HACK
             if (s_hack == 3) continue; // HACK
             if (s_hack == 2 && r.GameObject.Transform.Parent?.Parent?.GameObject.Name == "CameraSpots") continue; // HACK
@@ -194,7 +199,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var m = Matrix4x4.Transpose(model);
         for (int p = 0; p < parts.Length; p++)
         {
-            if (parts.Length > 1 && !PartVisible(parts[p].Bounds, model)) continue;
+            if (parts.Length > 1 && !_culling.Sees(parts[p].Bounds.Transform(model))) continue;
             Raylib.DrawMesh(parts[p].Mesh, _material, m);
             _triangles += parts[p].Mesh.TriangleCount;
         }
@@ -203,6 +208,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     private Texture2D WhiteTexture => new() { Id = _whiteTexture, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    // The program is built for the level's lights per surface; a new level (a settings change) builds it again.
+    private void FollowQuality()
+    {
+        int slots = Math.Min(QualitySettings.MaxPointLights, ShaderSources.MaxPoint);
+        if (slots == _shader.PointSlots || slots == _refusedSlots) return;
+        var rebuilt = new LitShader(slots);
+        if (!rebuilt.IsLit && _shader.IsLit)
+        {
+            // Keep drawing with the program that works rather than fall back to plain colours.
+            rebuilt.Dispose();
+            _refusedSlots = slots;
+            return;
+        }
+        _shader.Dispose();
+        _shader = rebuilt;
+        _material.Shader = _shader.IsLit ? _shader.Shader : _plainShader;
+    }
+
+    private int _refusedSlots = -1;
 
     // Directional lights first (the two brightest), then the point and spot lights nearest to reaching the camera.
     private void ChooseLights(Vector3 eye)
@@ -263,18 +288,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 if (_shader.Reaches(i, centre, radius)) mask |= 1 << i;
         }
         _shader.UseLights(mask);
-    }
-
-    // A part's box in the mesh's own space, carried into the world the way the renderer's own box is.
-    private bool PartVisible(in Bounds local, Matrix4x4 m)
-    {
-        var centre = Vector3.Transform(local.Center, m);
-        var e = local.Extents;
-        var half = new Vector3(
-            MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
-            MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
-            MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
-        return _frustum.Intersects(new Bounds(centre - half, centre + half));
     }
 
     private static float Determinant3(Matrix4x4 m) =>

@@ -30,10 +30,18 @@ internal static class ShaderSources
         }
         """;
 
-    // Ambient, up to two directional lights and eight point or spot lights (pointPos.w: range squared, pointColor.w: 1 / range) that fade to
-    // nothing at their range,
-    // emission, then fog by distance. Back faces of double-sided surfaces are lit from their own side.
-    public const string LitFragment = """
+    // Ambient, up to two directional lights and eight point or spot lights (pointPos.w: range squared, pointColor.w:
+    // 1 / range, pointSpot.w: the cosine of the cone's half angle, -2 for a point light) that fade to nothing at their
+    // range, emission, then fog by distance. Back faces of double-sided surfaces are lit from their own side.
+    // Software GL shades a block of pixels through both sides of every branch and every step of a loop, whatever the
+    // light count, and a loop as long as a uniform costs more again. So the loop is as long as the quality level's
+    // light count, a constant, and is unrolled; the light's range and cone are sums rather than branches; and the
+    // three kinds of fog are one formula, visible = clamp(x - y * d, 0, 1) * exp(-(z * d * d + w * d)), whose
+    // constants the renderer picks (no fog: visible = 1).
+    /// <summary>The lit program's pixel stage with room for <paramref name="pointSlots"/> point and spot lights (0 to 8).</summary>
+    public static string LitFragment(int pointSlots) => LitFragmentSource.Replace("POINT_SLOTS", Math.Clamp(pointSlots, 0, MaxPoint).ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    private const string LitFragmentSource = """
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -64,36 +72,30 @@ internal static class ShaderSources
                 vec3 n = normalize(fragNormal);
                 if (!gl_FrontFacing) n = -n;
                 vec3 light = ambient;
-                for (int i = 0; i < dirCount; i++)
-                    light += dirColor[i] * max(dot(n, -dirDir[i]), 0.0);
-                for (int i = 0; i < pointCount; i++)
+                for (int i = 0; i < 2; i++)
                 {
+                    if (i >= dirCount) break;
+                    light += dirColor[i] * max(dot(n, -dirDir[i]), 0.0);
+                }
+                for (int i = 0; i < POINT_SLOTS; i++)
+                {
+                    if (i >= pointCount) break;
                     vec3 d = pointPos[i].xyz - fragPosition;
                     float d2 = dot(d, d);
-                    // Out of range: nothing to add (whole blocks of pixels skip the rest).
-                    if (d2 < pointPos[i].w)
-                    {
-                        float inv = inversesqrt(max(d2, 1e-8));
-                        vec3 l = d * inv;
-                        float att = 1.0 - d2 * inv * pointColor[i].w;
-                        att *= att;
-                        if (pointSpot[i].w > -1.5)
-                            att *= smoothstep(pointSpot[i].w, min(pointSpot[i].w + 0.08, 1.0), dot(-l, pointSpot[i].xyz));
-                        light += pointColor[i].rgb * ((max(dot(n, l), 0.0) * 0.85 + 0.15) * att);
-                    }
+                    float inv = inversesqrt(max(d2, 1e-8));
+                    vec3 l = d * inv;
+                    float att = max(1.0 - d2 * inv * pointColor[i].w, 0.0);
+                    att *= att;
+                    att *= smoothstep(pointSpot[i].w, min(pointSpot[i].w + 0.08, 1.0), dot(-l, pointSpot[i].xyz));
+                    light += pointColor[i].rgb * ((max(dot(n, l), 0.0) * 0.85 + 0.15) * att);
                 }
                 col *= light;
             }
             col += emission;
-            if (fogColor.a > 0.5)
-            {
-                float dist = length(viewPos - fragPosition);
-                float visible;
-                if (fogParams.x < 0.5) visible = (fogParams.w - dist) / max(fogParams.w - fogParams.z, 1e-4);
-                else if (fogParams.x < 1.5) visible = exp(-fogParams.y * dist);
-                else { float k = fogParams.y * dist; visible = exp(-k * k); }
-                col = mix(fogColor.rgb, col, clamp(visible, 0.0, 1.0));
-            }
+            vec3 v = viewPos - fragPosition;
+            float dist2 = dot(v, v);
+            float dist = sqrt(dist2);
+            col = mix(fogColor.rgb, col, clamp(fogParams.x - fogParams.y * dist, 0.0, 1.0) * exp(-(fogParams.z * dist2 + fogParams.w * dist)));
             finalColor = vec4(col, base.a);
         }
         """;

@@ -18,6 +18,13 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
     public bool Contains(Vector3 p) =>
         p.X >= Min.X && p.X <= Max.X && p.Y >= Min.Y && p.Y <= Max.Y && p.Z >= Min.Z && p.Z <= Max.Z;
 
+    /// <summary>Whether the other box lies wholly within this one (an empty box lies nowhere).</summary>
+    public bool Contains(Bounds other) =>
+        !IsEmpty && !other.IsEmpty &&
+        other.Min.X >= Min.X && other.Max.X <= Max.X &&
+        other.Min.Y >= Min.Y && other.Max.Y <= Max.Y &&
+        other.Min.Z >= Min.Z && other.Max.Z <= Max.Z;
+
     public bool Intersects(Bounds other) =>
         !IsEmpty && !other.IsEmpty &&
         Min.X <= other.Max.X && Max.X >= other.Min.X &&
@@ -33,13 +40,15 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
     public Bounds Transform(Matrix4x4 m)
     {
         if (IsEmpty) return this;
-        Bounds result = Empty;
-        for (int i = 0; i < 8; i++)
-        {
-            var corner = new Vector3((i & 1) == 0 ? Min.X : Max.X, (i & 2) == 0 ? Min.Y : Max.Y, (i & 4) == 0 ? Min.Z : Max.Z);
-            result = result.Encapsulate(Vector3.Transform(corner, m));
-        }
-        return result;
+        // Each new axis reaches as far as the turned and scaled old axes reach along it: the eight corners' box
+        // without visiting them.
+        var centre = Vector3.Transform(Center, m);
+        var e = Extents;
+        var half = new Vector3(
+            MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
+            MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
+            MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
+        return new Bounds(centre - half, centre + half);
     }
 
     public static Bounds FromPoints(ReadOnlySpan<Vector3> points)

@@ -48,21 +48,6 @@ public sealed class Camera : Behaviour, IRegistered
     /// <summary>Whether this camera draws the objects on a layer (0 to 31).</summary>
     public bool DrawsLayer(int layer) => (uint)layer < GameObject.LayerCount && (CullingMask & (1 << layer)) != 0;
 
-    /// <summary>
-    /// Whether this camera draws the renderer: it has something to draw, its object's layer is in the mask and its
-    /// world box reaches into <paramref name="frustum"/> (this camera's, from <see cref="GetFrustum"/>).
-    /// </summary>
-    public bool Draws(MeshRenderer renderer, in Frustum frustum)
-    {
-        if (renderer.IsDestroyed || !DrawsLayer(renderer.GameObject.Layer)) return false;
-        var mesh = renderer.Mesh;
-        if (mesh == null || mesh.VertexCount == 0) return false;
-        // Two loose shapes around the mesh: whichever fits tighter (the box for level pieces, the ball for turned
-        // ones) may rule the renderer out.
-        renderer.GetWorldSphere(out var centre, out float radius);
-        return frustum.Intersects(centre, radius) && frustum.Intersects(renderer.WorldBounds);
-    }
-
     int IRegistered.RegistryIndex { get; set; } = -1;
 
     /// <summary>The enabled camera of greatest depth with no target texture (the first enabled wins a tie), or null.</summary>

@@ -65,18 +65,11 @@ public sealed class MeshRenderer : Behaviour, IRegistered
             return;
         }
         var m = Transform.LocalToWorld;
-        var centre = Vector3.Transform(local.Center, m);
-        var e = local.Extents;
-        // Each world axis of the box reaches as far as the turned and scaled local axes reach along it.
-        var half = new Vector3(
-            MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
-            MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
-            MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
-        _worldBounds = new Bounds(centre - half, centre + half);
+        _worldBounds = local.Transform(m);
         float scale = MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(),
             MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
-        _worldCentre = centre;
-        _worldRadius = e.Length() * scale;
+        _worldCentre = _worldBounds.Center;
+        _worldRadius = local.Extents.Length() * scale;
     }
 
     protected internal override void OnEnable() => s_enabled.Add(this);

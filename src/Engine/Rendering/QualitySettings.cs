@@ -20,6 +20,9 @@ public static class QualitySettings
     private static bool _vSync;
     private static int _targetFrameRate;
 
+    /// <summary>The level a new host starts at.</summary>
+    public const int DefaultLevel = 1;
+
     /// <summary>The names of the levels, lowest first.</summary>
     public static IReadOnlyList<string> Names => s_names;
 
@@ -40,6 +43,9 @@ public static class QualitySettings
     /// <summary>Point and spot lights that reach a surface at this level.</summary>
     public static int MaxPointLights { get { Sync(); return s_levelLights[_level]; } }
 
+    /// <summary>Point and spot lights that reach a surface at a given level (clamped to the list), whatever the current one.</summary>
+    public static int MaxPointLightsAt(int level) => s_levelLights[Math.Clamp(level, 0, s_names.Length - 1)];
+
     /// <summary>The share of each particle system's particles that is drawn at this level.</summary>
     public static float ParticleFraction { get { Sync(); return s_levelParticles[_level]; } }
 
@@ -59,8 +65,8 @@ public static class QualitySettings
         var world = World.Current;
         if (ReferenceEquals(world, _world)) return;
         _world = world;
-        _level = 1;
-        _vSync = s_levelVSync[1];
+        _level = DefaultLevel;
+        _vSync = s_levelVSync[DefaultLevel];
         _targetFrameRate = -1;
     }
 }

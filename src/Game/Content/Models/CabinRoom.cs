@@ -31,6 +31,7 @@ public static class CabinRoom
         var tablet = CabinStations.Tablet(room, batch, rng);
         CabinDressing.Build(room, batch, rng, warm);
         batch.Flush(room, "Cabin");
+        CabinShell.AddCulling(room);
 
         // Cold light of the moon over everything, and its beam through the window.
         var moon = ModelKit.Child(room, "Moonlight", new Vector3(0f, 30f, 0f), ModelKit.LookRotation(new Vector3(0.55f, -0.62f, 0.35f)))

@@ -35,6 +35,39 @@ internal static class CabinShell
         Footing(batch.Stone, rng);
     }
 
+    /// <summary>
+    /// The walls as seen from inside: a culling room over the cabin's inside, open at the three doorways and the
+    /// window, so that from in the room the forest and the yard are drawn only where a doorway or the window frames them.
+    /// </summary>
+    public static CullingRoom AddCulling(Transform room)
+    {
+        var openings = new List<Bounds>(4);
+        for (int i = 0; i < DoorPositions.Length; i++)
+        {
+            var o = Door(i, alongX: i != 1);
+            openings.Add(Hole(o, alongX: i != 1, i == 1 ? DoorPositions[i].X : DoorPositions[i].Z));
+        }
+        openings.Add(Hole(new(WindowCenter.Z - WindowWidth * 0.5f, WindowCenter.Z + WindowWidth * 0.5f,
+            WindowCenter.Y - WindowHeight * 0.5f, WindowCenter.Y + WindowHeight * 0.5f), alongX: false, -WallX));
+        return new GameObject("CullingRoom", room).Add(new CullingRoom
+        {
+            Inside = new Bounds(new Vector3(-HalfWidth, 0f, -HalfDepth), new Vector3(HalfWidth, RidgeHeight, HalfDepth)),
+            Openings = openings,
+        });
+    }
+
+    // The box around a hole through a wall of logs: a log is cut wherever it touches the opening, so the hole may
+    // reach up to a course past the opening's own edges; the box takes that margin.
+    private static Bounds Hole(Opening o, bool alongX, float wall)
+    {
+        float y0 = MathF.Max(0f, o.Y0 - Course), y1 = o.Y1 + Course;
+        float u0 = o.U0 - 0.05f, u1 = o.U1 + 0.05f;
+        float w0 = wall - LogRadius * 1.2f, w1 = wall + LogRadius * 1.2f;
+        return alongX
+            ? new Bounds(new Vector3(u0, y0, w0), new Vector3(u1, y1, w1))
+            : new Bounds(new Vector3(w0, y0, u0), new Vector3(w1, y1, u1));
+    }
+
     private static Opening Door(int index, bool alongX)
     {
         Vector3 p = DoorPositions[index];

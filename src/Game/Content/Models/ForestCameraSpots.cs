@@ -29,6 +29,9 @@ public static class ForestCameraSpots
             var s = new SpotBuilder(root.Transform, eye, focus, 9100 + i * 37);
             ForestSpotScenery.Build(i, s);
             s.Batch.Flush(root.Transform, "Scenery");
+            // Out in the woods the scenery is this spot's security camera's alone; the figure, the goat and the lamp
+            // added after it keep the default layer.
+            if (!ForestLayout.InYard(layout.Focus.X, layout.Focus.Y)) NightLayers.Set(root.Transform, NightLayers.Spot(i));
 
             // The camera looks a little above the focus, so the enemy's head stays in the picture.
             var anchor = ModelKit.LookAnchor(root.Transform, "CameraAnchor", eye, focus + new Vector3(0f, 1.1f, 0f));

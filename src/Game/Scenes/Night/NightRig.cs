@@ -37,6 +37,7 @@ internal sealed class NightRig
             Depth = 0f,
             FieldOfView = 64f,
             NearClip = 0.05f,
+            CullingMask = NightLayers.RoomCamera,
         });
         NightAtmosphere.SetUp(camera);
         var listener = cameraObject.AddComponent<AudioListener>();

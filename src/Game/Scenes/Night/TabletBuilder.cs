@@ -48,6 +48,7 @@ internal static class TabletBuilder
         {
             var camera = tablet.cameras[i].camera;
             camera.TargetTexture = feedPicture;
+            camera.CullingMask = NightLayers.SecurityCamera(i);
             InfraredLamp(camera);
         }
 

@@ -1,0 +1,38 @@
+namespace HollowCabin.Engine;
+
+/// <summary>
+/// A closed room: seen from a camera inside it, whatever lies wholly outside its walls shows only through its openings
+/// (doorways, windows), and is not drawn when no opening frames it.
+/// </summary>
+/// <remarks>
+/// The walls, floor and roof must close every line of sight out of <see cref="Inside"/> but through the openings;
+/// the room itself need not be drawn by anything. Doors count as open, so that a door may swing without telling.
+/// </remarks>
+public sealed class CullingRoom : Behaviour, IRegistered
+{
+    private static readonly RenderRegistry<CullingRoom> s_enabled = new();
+
+    /// <summary>The room's inside in this object's own space; a camera whose eye is in this box is inside the room.</summary>
+    public Bounds Inside { get; set; } = Bounds.Empty;
+
+    /// <summary>
+    /// The holes in the walls, in this object's own space: each a box around the hole, thinnest across the wall; the
+    /// view out passes through its middle rectangle.
+    /// </summary>
+    public List<Bounds> Openings { get; set; } = new();
+
+    int IRegistered.RegistryIndex { get; set; } = -1;
+
+    /// <summary>Every enabled room on an active object.</summary>
+    public static IReadOnlyList<CullingRoom> AllRooms => s_enabled.Items;
+
+    protected internal override void OnEnable() => s_enabled.Add(this);
+
+    protected internal override void OnDisable() => s_enabled.Remove(this);
+
+    internal override void ResetEngineState()
+    {
+        base.ResetEngineState();
+        ((IRegistered)this).RegistryIndex = -1;
+    }
+}

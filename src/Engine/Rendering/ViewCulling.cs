@@ -1,0 +1,171 @@
+using System.Numerics;
+
+namespace HollowCabin.Engine;
+
+/// <summary>
+/// What one camera draws in one pass: renderers on its layers whose world box reaches into its view, less what the
+/// walls of a <see cref="CullingRoom"/> hide: from inside a room, what lies outside it shows only where an opening
+/// frames it; from outside, what lies wholly inside a room shows only through its openings.
+/// </summary>
+/// <remarks>Set up once per pass with <see cref="Begin"/>; the tests after it allocate nothing.</remarks>
+public sealed class ViewCulling
+{
+    /// <summary>Rooms taken into account in one pass; rooms past these hide nothing.</summary>
+    public const int MaxRooms = 8;
+
+    /// <summary>Openings of one room taken into account; a room with more hides nothing.</summary>
+    public const int MaxOpenings = 16;
+
+    private const int PlanesPerOpening = 5;
+    private readonly Vector4[] _planes = new Vector4[MaxRooms * MaxOpenings * PlanesPerOpening];
+    private readonly RoomView[] _rooms = new RoomView[MaxRooms];
+    private int _roomCount;
+    private CullingRoom? _inside;
+    private Camera? _camera;
+
+    /// <summary>The camera's view volume in this pass.</summary>
+    public Frustum Frustum { get; private set; }
+
+    /// <summary>The room the camera stands in during this pass, or null (also while it stands in a doorway).</summary>
+    public CullingRoom? Room => _inside;
+
+    /// <summary>Openings of the rooms that hide something in this pass that are in view.</summary>
+    public int OpeningsInView
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < _roomCount; i++) n += _rooms[i].Openings;
+            return n;
+        }
+    }
+
+    /// <summary>Sets up a pass of <paramref name="camera"/> drawing into a picture of the given width-to-height ratio.</summary>
+    public void Begin(Camera camera, float aspect)
+    {
+        _camera = camera;
+        Frustum = camera.GetFrustum(aspect);
+        _roomCount = 0;
+        _inside = null;
+        var eye = camera.Transform.Position;
+        var rooms = CullingRoom.AllRooms;
+        for (int i = 0; i < rooms.Count && _roomCount < MaxRooms; i++)
+        {
+            var room = rooms[i];
+            if (room.IsDestroyed || room.Inside.IsEmpty || room.Openings.Count > MaxOpenings) continue;
+            var toLocal = room.Transform.WorldToLocal;
+            bool eyeInside = _inside == null && room.Inside.Contains(Vector3.Transform(eye, toLocal));
+            var box = room.Inside.Transform(room.Transform.LocalToWorld);
+            // From outside, a room out of view hides nothing in view.
+            if (!eyeInside && !Frustum.Intersects(box)) continue;
+            if (!SetUpRoom(_roomCount, room, box, toLocal, eyeInside, eye)) continue;
+            if (eyeInside) _inside = room;
+            _roomCount++;
+        }
+    }
+
+    /// <summary>Whether the pass draws this renderer: something to draw, on the camera's layers, and in sight.</summary>
+    public bool Sees(MeshRenderer renderer)
+    {
+        if (_camera == null || renderer.IsDestroyed || !_camera.DrawsLayer(renderer.GameObject.Layer)) return false;
+        var mesh = renderer.Mesh;
+        if (mesh == null || mesh.VertexCount == 0) return false;
+        // Two loose shapes around the mesh: whichever fits tighter (the box for level pieces, the ball for turned
+        // ones) may rule the renderer out.
+        renderer.GetWorldSphere(out var centre, out float radius);
+        return Frustum.Intersects(centre, radius) && Sees(renderer.WorldBounds);
+    }
+
+    /// <summary>Whether a world box is in sight in this pass: in the view, and not hidden by a room's walls.</summary>
+    public bool Sees(in Bounds worldBox)
+    {
+        if (!Frustum.Intersects(worldBox)) return false;
+        for (int r = 0; r < _roomCount; r++)
+        {
+            ref readonly var room = ref _rooms[r];
+            // Inside: the walls hide what does not reach into the room. Outside: they hide what lies wholly in it,
+            // measured in the room's own space so that a turned room's corners count as outside.
+            bool behindWalls = room.EyeInside
+                ? !worldBox.Intersects(room.Box)
+                : room.Box.Contains(worldBox) && room.Inside.Contains(worldBox.Transform(room.ToLocal));
+            if (behindWalls && !ThroughOpening(room, worldBox)) return false;
+        }
+        return true;
+    }
+
+    private bool ThroughOpening(in RoomView room, in Bounds box)
+    {
+        for (int o = 0; o < room.Openings; o++)
+        {
+            int first = room.FirstPlane + o * PlanesPerOpening;
+            bool inside = true;
+            for (int p = 0; p < PlanesPerOpening && inside; p++) inside = Reaches(_planes[first + p], box);
+            if (inside) return true;
+        }
+        return false;
+    }
+
+    // Each opening in view becomes a pyramid from the eye through its rectangle, cut off at the rectangle: whatever the
+    // walls hide can only be seen inside one of these. False when the room hides nothing from this eye.
+    private bool SetUpRoom(int index, CullingRoom room, Bounds box, Matrix4x4 toLocal, bool eyeInside, Vector3 eye)
+    {
+        var m = room.Transform.LocalToWorld;
+        var openings = room.Openings;
+        int firstPlane = index * MaxOpenings * PlanesPerOpening;
+        int count = 0;
+        Span<Vector3> corner = stackalloc Vector3[4];
+        for (int i = 0; i < openings.Count; i++)
+        {
+            var hole = openings[i];
+            if (hole.IsEmpty) continue;
+            var c = hole.Center;
+            var e = hole.Extents;
+            // The rectangle across the hole: the two widest axes, at the middle of the thinnest.
+            Vector3 u, v;
+            if (e.X <= e.Y && e.X <= e.Z) { u = new Vector3(0f, e.Y, 0f); v = new Vector3(0f, 0f, e.Z); }
+            else if (e.Y <= e.Z) { u = new Vector3(e.X, 0f, 0f); v = new Vector3(0f, 0f, e.Z); }
+            else { u = new Vector3(e.X, 0f, 0f); v = new Vector3(0f, e.Y, 0f); }
+            corner[0] = Vector3.Transform(c - u - v, m);
+            corner[1] = Vector3.Transform(c + u - v, m);
+            corner[2] = Vector3.Transform(c + u + v, m);
+            corner[3] = Vector3.Transform(c - u + v, m);
+            var centre = Vector3.Transform(c, m);
+            var normal = Vector3.Cross(corner[1] - corner[0], corner[3] - corner[0]);
+            float area = normal.Length();
+            if (area < 1e-8f) continue;
+            normal /= area;
+            float ahead = Vector3.Dot(normal, centre - eye);
+            if (ahead < 0f) { normal = -normal; ahead = -ahead; }
+            // In the doorway itself every direction may lead through.
+            if (ahead < 1e-3f) return false;
+            if (!Frustum.Intersects(Bounds.FromPoints(corner))) continue;
+
+            int first = firstPlane + count * PlanesPerOpening;
+            _planes[first] = new Vector4(normal, -Vector3.Dot(normal, centre));
+            for (int k = 0; k < 4; k++)
+            {
+                var side = Vector3.Cross(corner[k] - eye, corner[(k + 1) & 3] - eye);
+                float length = side.Length();
+                if (length < 1e-12f) return false;
+                side /= length;
+                if (Vector3.Dot(side, centre - eye) < 0f) side = -side;
+                _planes[first + 1 + k] = new Vector4(side, -Vector3.Dot(side, eye));
+            }
+            count++;
+        }
+        _rooms[index] = new RoomView(box, room.Inside, toLocal, eyeInside, firstPlane, count);
+        return true;
+    }
+
+    // The box's corner furthest along the plane's normal is on the inner side.
+    private static bool Reaches(Vector4 plane, in Bounds box)
+    {
+        var c = box.Center;
+        var e = box.Extents;
+        return plane.X * c.X + plane.Y * c.Y + plane.Z * c.Z + plane.W +
+            MathF.Abs(plane.X) * e.X + MathF.Abs(plane.Y) * e.Y + MathF.Abs(plane.Z) * e.Z >= 0f;
+    }
+
+    // Box: the inside's world box; Inside and ToLocal: the inside in the room's own space and the way there.
+    private readonly record struct RoomView(Bounds Box, Bounds Inside, Matrix4x4 ToLocal, bool EyeInside, int FirstPlane, int Openings);
+}
