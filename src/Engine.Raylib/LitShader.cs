@@ -21,7 +21,7 @@ internal sealed unsafe class LitShader : IDisposable
     public LitShader(int pointSlots)
     {
         PointSlots = Math.Clamp(pointSlots, 0, ShaderSources.MaxPoint);
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, Environment.GetEnvironmentVariable("HC_FS") is { Length: > 0 } fsPath ? File.ReadAllText(fsPath) : ShaderSources.LitFragment(PointSlots)); // HACK
+        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment(PointSlots));
         // A shader that fails to link comes back as raylib's default one, still "valid": compare the ids.
         IsLit = Shader.Id != 0 && Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         if (!IsLit)

@@ -126,7 +126,7 @@ public sealed class RaylibBackend : IDisposable
             }
             if (frames == 0) Trace("3D");
             double t2 = clock.Elapsed.TotalSeconds;
-            if (Environment.GetEnvironmentVariable("HC_NOUI") != "1") _ui.Draw(frame); // HACK
+            _ui.Draw(frame);
             double t3 = clock.Elapsed.TotalSeconds;
             if (frames == 0) Trace("interface");
             if (ads != null && ads.IsShowing) _adOverlay.Draw(ads);

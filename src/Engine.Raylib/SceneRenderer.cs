@@ -15,8 +15,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ParticleRenderer _particles;
     private Raylib_cs.Material _material;
     private readonly ViewCulling _culling = new();
-    private static readonly int s_hack2 = int.Parse(Environment.GetEnvironmentVariable("HC_HACK2") ?? "0"); // HACK
-    private static readonly int s_hack = int.Parse(Environment.GetEnvironmentVariable("HC_HACK") ?? "0"); // HACK
     private readonly List<Queued> _transparent = new(64);
     // Cached comparisons: sorting with an IComparer would make a new delegate at every call.
     private static readonly Comparison<Queued> s_farFirst = (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
@@ -130,9 +128,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var r = renderers[i];
             if (!_culling.Sees(r)) continue;
-            if (s_hack == 1 && !r.WorldBounds.Intersects(new Bounds(new Vector3(-4f, -1f, -3.5f), new Vector3(4f, 6f, 3.5f)))) continue; // HACK
-            if (s_hack == 3) continue; // HACK
-            if (s_hack == 2 && r.GameObject.Transform.Parent?.Parent?.GameObject.Name == "CameraSpots") continue; // HACK
             r.GetWorldSphere(out var center, out float radius);
             var material = r.Material;
             var item = new Queued(r, Vector3.DistanceSquared(center, eye), center, radius);
@@ -279,7 +274,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // Only the lights whose range reaches the surface's sphere are evaluated in its pixels.
     private void UseLightsFor(Vector3 centre, float radius, HollowCabin.Engine.Material? material)
     {
-        if (s_hack2 == 1) { _shader.UseLights(0); return; } // HACK
         int mask = 0;
         if (material == null || !material.Unlit)
         {

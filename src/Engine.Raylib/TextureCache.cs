@@ -95,7 +95,7 @@ internal sealed unsafe class TextureCache : IDisposable
         if (smooth && pow2)
         {
             Raylib.GenTextureMipmaps(ref gpu);
-            Raylib.SetTextureFilter(gpu, Environment.GetEnvironmentVariable("HC_BILI") == "1" ? TextureFilter.Bilinear : TextureFilter.Trilinear); // HACK
+            Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
         }
         else
         {

@@ -74,4 +74,19 @@ public sealed class RenderSettingsTests : IDisposable
         Assert.Equal(1, QualitySettings.Level);
         Assert.Equal(-1, QualitySettings.TargetFrameRate);
     }
+
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(1, 4)]
+    [InlineData(2, 8)]
+    [InlineData(3, 8)]
+    [InlineData(-5, 2)]
+    [InlineData(9, 8)]
+    public void Each_level_tells_its_lights_per_surface_whatever_the_current_level(int level, int lights)
+    {
+        _host = TestHost.Start(() => { });
+        Assert.Equal(lights, QualitySettings.MaxPointLightsAt(level));
+        Assert.Equal(QualitySettings.DefaultLevel, QualitySettings.Level);
+        Assert.Equal(QualitySettings.MaxPointLightsAt(QualitySettings.DefaultLevel), QualitySettings.MaxPointLights);
+    }
 }

@@ -1,0 +1,132 @@
+using System.Numerics;
+
+namespace HollowCabin.Engine.Tests.Rendering;
+
+[Collection("Engine statics")]
+public sealed class CullingRoomTests : IDisposable
+{
+    private readonly GameHost _host = TestHost.Start(() => { });
+    private readonly ViewCulling _culling = new();
+
+    public void Dispose() => _host.Dispose();
+
+    // A room 6 x 3 x 6 m with a window in its -Z wall and a door in its +X wall.
+    private static CullingRoom Room(Vector3? at = null, float yaw = 0f)
+    {
+        var go = new GameObject("Room");
+        go.Transform.Position = at ?? Vector3.Zero;
+        go.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
+        return go.Add(new CullingRoom
+        {
+            Inside = new Bounds(new Vector3(-3f, 0f, -3f), new Vector3(3f, 3f, 3f)),
+            Openings =
+            [
+                new Bounds(new Vector3(-0.5f, 1f, -3.2f), new Vector3(0.5f, 2f, -2.8f)),
+                new Bounds(new Vector3(2.8f, 0f, -0.5f), new Vector3(3.2f, 2f, 0.5f)),
+            ],
+        });
+    }
+
+    private static Camera Eye(Vector3 at, float yaw)
+    {
+        var go = new GameObject("Camera");
+        go.Transform.Position = at;
+        go.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
+        return go.Add(new Camera { FieldOfView = 90f, NearClip = 0.05f, FarClip = 60f });
+    }
+
+    private static MeshRenderer Cube(Vector3 position)
+    {
+        var go = new GameObject("Cube");
+        go.Transform.Position = position;
+        return go.Add(new MeshRenderer { Mesh = Primitives.Cube });
+    }
+
+    private bool Sees(Camera camera, Vector3 cube)
+    {
+        var renderer = Cube(cube);
+        _culling.Begin(camera, 1f);
+        return _culling.Sees(renderer);
+    }
+
+    // Yaw 0 looks down -Z (at the window), 180 down +Z (at a bare wall), -90 down +X (at the door).
+    [Theory]
+    [InlineData(0f, 1.5f, -10f, 0f, true)] // through the window
+    [InlineData(6f, 1.5f, -10f, 0f, false)] // behind the wall beside it
+    [InlineData(0f, 1.5f, 10f, 180f, false)] // behind the bare wall
+    [InlineData(1f, 1f, -2f, 0f, true)] // in the room
+    [InlineData(2f, 1.5f, -3.4f, 0f, true)] // half in the wall, half in the room
+    [InlineData(10f, 1f, 0f, -90f, true)] // through the door
+    [InlineData(10f, 1f, 8f, -90f, false)] // beside the door
+    public void From_inside_what_lies_outside_shows_only_through_an_opening(float x, float y, float z, float yaw, bool drawn)
+    {
+        var room = Room();
+        var camera = Eye(new Vector3(0f, 1.5f, 0f), yaw);
+        Assert.Equal(drawn, Sees(camera, new Vector3(x, y, z)));
+        Assert.Same(room, _culling.Room);
+    }
+
+    [Theory]
+    [InlineData(0f, 1.5f, 0f, true)] // framed by the window
+    [InlineData(2f, 0.6f, 2f, false)] // deep inside, off the window
+    [InlineData(0f, 1.5f, 4.5f, true)] // past the room: the room hides only what is in it
+    public void From_outside_what_lies_in_the_room_shows_only_through_an_opening(float x, float y, float z, bool drawn)
+    {
+        Room();
+        var camera = Eye(new Vector3(0f, 1.5f, -10f), 180f);
+        Assert.Equal(drawn, Sees(camera, new Vector3(x, y, z)));
+        Assert.Null(_culling.Room);
+    }
+
+    [Fact]
+    public void In_the_doorway_the_room_hides_nothing()
+    {
+        var room = Room();
+        // On the door's own plane, on the room's edge: every direction may lead out.
+        var camera = Eye(new Vector3(3f, 1f, 0f), 0f);
+        Assert.True(Sees(camera, new Vector3(6f, 1.5f, -10f)));
+        Assert.Null(_culling.Room);
+
+        // A step back in, the walls hide again.
+        camera.Transform.Position = new Vector3(2.5f, 1f, 0f);
+        Assert.False(Sees(camera, new Vector3(6f, 1.5f, -10f)));
+        Assert.Same(room, _culling.Room);
+    }
+
+    [Fact]
+    public void A_turned_room_hides_nothing_outside_its_own_walls()
+    {
+        // Turned by 45 degrees, the room's world box sticks out past its walls at the middle of each side.
+        Room(yaw: 45f);
+        var camera = Eye(new Vector3(0f, 1.5f, -15f), 180f);
+        // In the world box, outside the turned walls, in front of the -Z corner.
+        Assert.True(Sees(camera, new Vector3(-3.2f, 1f, -3.2f)));
+        // Inside the walls, off the openings.
+        Assert.False(Sees(camera, new Vector3(0f, 0.6f, 2f)));
+    }
+
+    [Fact]
+    public void A_room_switched_off_or_without_an_inside_hides_nothing()
+    {
+        var room = Room();
+        var camera = Eye(new Vector3(0f, 1.5f, 0f), 180f);
+        var behindWall = new Vector3(0f, 1.5f, 10f);
+        Assert.False(Sees(camera, behindWall));
+
+        room.Enabled = false;
+        Assert.True(Sees(camera, behindWall));
+
+        room.Enabled = true;
+        room.Inside = Bounds.Empty;
+        Assert.True(Sees(camera, behindWall));
+    }
+
+    [Fact]
+    public void A_copied_room_keeps_openings_of_its_own()
+    {
+        var room = Room();
+        var copy = GameObject.Instantiate(room.GameObject).GetComponent<CullingRoom>()!;
+        copy.Openings.Clear();
+        Assert.Equal(2, room.Openings.Count);
+    }
+}
