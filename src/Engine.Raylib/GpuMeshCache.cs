@@ -14,7 +14,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
     // Triangles per cell of a big mesh: few enough that culling pays, many enough that draw calls stay few; and cells
     // no smaller than a few metres, so a dense small prop stays one piece.
-    private static readonly int ChunkTriangles = int.Parse(Environment.GetEnvironmentVariable("HC_CHUNK") ?? "2048"); // HACK
+    private const int ChunkTriangles = 2048;
     private const float MinCellSize = 8f;
 
     private readonly Dictionary<HollowCabin.Engine.Mesh, Entry> _entries = new(256, ReferenceEqualityComparer.Instance);

@@ -96,7 +96,7 @@ internal sealed unsafe class LitShader : IDisposable
         _dirCount++;
     }
 
-    /// <summary>A point or spot light of this pass; cosCutoff below -1.5 marks a point light.</summary>
+    /// <summary>A point or spot light of this pass; a point light has no direction and a cosCutoff of -2 (a cone that takes in everything).</summary>
     public void AddPoint(Vector3 position, float range, Vector3 color, Vector3 spotDir, float cosCutoff)
     {
         if (_passCount >= PointSlots) return;

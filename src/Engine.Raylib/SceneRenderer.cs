@@ -271,7 +271,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader.UploadLights();
     }
 
-    // Only the lights whose range reaches the surface's sphere are evaluated in its pixels.
+    // A surface is given only the lights whose range reaches its sphere.
     private void UseLightsFor(Vector3 centre, float radius, HollowCabin.Engine.Material? material)
     {
         int mask = 0;

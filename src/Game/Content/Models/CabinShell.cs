@@ -16,11 +16,7 @@ internal static class CabinShell
         var front = new List<Opening> { Door(0, alongX: true) };
         var back = new List<Opening> { Door(2, alongX: true) };
         var right = new List<Opening> { Door(1, alongX: false) };
-        var left = new List<Opening>
-        {
-            new(WindowCenter.Z - WindowWidth * 0.5f, WindowCenter.Z + WindowWidth * 0.5f,
-                WindowCenter.Y - WindowHeight * 0.5f, WindowCenter.Y + WindowHeight * 0.5f),
-        };
+        var left = new List<Opening> { Window };
 
         LogWall(batch.LogWall, rng, alongX: true, -WallZ, WallX, LogRadius, 10, front);
         LogWall(batch.LogWall, rng, alongX: true, WallZ, WallX, LogRadius, 10, back);
@@ -47,8 +43,7 @@ internal static class CabinShell
             var o = Door(i, alongX: i != 1);
             openings.Add(Hole(o, alongX: i != 1, i == 1 ? DoorPositions[i].X : DoorPositions[i].Z));
         }
-        openings.Add(Hole(new(WindowCenter.Z - WindowWidth * 0.5f, WindowCenter.Z + WindowWidth * 0.5f,
-            WindowCenter.Y - WindowHeight * 0.5f, WindowCenter.Y + WindowHeight * 0.5f), alongX: false, -WallX));
+        openings.Add(Hole(Window, alongX: false, -WallX));
         return new GameObject("CullingRoom", room).Add(new CullingRoom
         {
             Inside = new Bounds(new Vector3(-HalfWidth, 0f, -HalfDepth), new Vector3(HalfWidth, RidgeHeight, HalfDepth)),
@@ -67,6 +62,9 @@ internal static class CabinShell
             ? new Bounds(new Vector3(u0, y0, w0), new Vector3(u1, y1, w1))
             : new Bounds(new Vector3(w0, y0, u0), new Vector3(w1, y1, u1));
     }
+
+    private static Opening Window => new(WindowCenter.Z - WindowWidth * 0.5f, WindowCenter.Z + WindowWidth * 0.5f,
+        WindowCenter.Y - WindowHeight * 0.5f, WindowCenter.Y + WindowHeight * 0.5f);
 
     private static Opening Door(int index, bool alongX)
     {
