@@ -128,7 +128,9 @@ internal static class ShaderSources
             float roll = 0.94 + 0.06 * sin((fragTexCoord.y + time * 0.15) * 6.2831853 * 2.0);
             vec2 v = fragTexCoord - 0.5;
             float vignette = 1.0 - dot(v, v) * 0.9;
-            finalColor = vec4(col * lines * roll * vignette, c.a);
+            // A camera picture is opaque: see-through surfaces in it must not show the interface behind the
+            // feed, so only the image's own fade (its tint) sets the alpha.
+            finalColor = vec4(col * lines * roll * vignette, colDiffuse.a * fragColor.a);
         }
         """;
 }
