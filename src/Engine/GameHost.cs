@@ -39,21 +39,26 @@ public sealed class GameHost : IDisposable
     {
         Current?.Dispose();
         Options = options;
+        // The log goes to this host before anything else runs, so that what the store says at start-up is kept.
+        bool echo = options.EchoLog;
+        Log.Sink = (level, message) =>
+        {
+            RecordLog(level, message);
+            if (echo) Console.Error.WriteLine($"[{level}] {message}");
+        };
         GameTime.Reset();
         SceneManager.ResetListeners();
-        World = new World(options.Scenes);
-        World.Current = World;
         Input = new InputState();
         HollowCabin.Engine.Input.State = Input;
+        World = new World(options.Scenes, Input);
+        World.Current = World;
         Store = new PrefsStore(options.DataFolder);
         Prefs.Store = Store;
         Rng.Seed(options.Seed);
         Ads = options.Ads ?? new AdRecorder();
         Platform = options.Platform ?? new RecordingAppPlatform();
         Application.Platform = Platform;
-        Audio = new AudioSystem(options.Sound ?? new SoundRecorder());
-        World.EarlyFrame += Input.Latch;
-        EngineSystems.Attach(this);
+        Audio = World.AddSystem(new AudioSystem(options.Sound ?? new SoundRecorder()));
         Current = this;
     }
 
@@ -132,14 +137,13 @@ public sealed class GameHost : IDisposable
     /// Taps an on-screen control as a player would (press and release on it). Refused, returning false,
     /// when it is hidden or inert (not interactable, or under a non-interactable or invisible group).
     /// </summary>
-    public bool Press(GameObject button) => UiEvents.Tap(button);
+    public bool Press(GameObject button) => World.Ui.Tap(button, out _);
 
     public void Dispose()
     {
         if (Current != this) return;
         // Everything goes as at a scene unload, so the game's instance statics let go of this host's objects.
-        World.UnloadEverything();
-        EngineSystems.Detach(this);
+        World.Shutdown();
         Current = null;
         Log.Sink = null;
         Prefs.Store = null;

@@ -1,32 +1,13 @@
 namespace HollowCabin.Engine;
 
 /// <summary>Steps every live animator once a frame, after the frame hooks and routines, in the order they came alive.</summary>
-internal sealed class AnimationSystem
+internal sealed class AnimationSystem : WorldSystem
 {
     private readonly List<Animator?> _animators = new(64);
-    private readonly World _world;
     private bool _holes;
 
-    private AnimationSystem(World world) => _world = world;
-
-    internal static AnimationSystem? Current { get; private set; }
-
-    internal static void Attach(World world)
+    protected internal override void OnRemoved()
     {
-        Current?.Unhook();
-        Current = new AnimationSystem(world);
-        world.AfterUpdate += Current.Step;
-    }
-
-    internal static void Detach()
-    {
-        Current?.Unhook();
-        Current = null;
-    }
-
-    private void Unhook()
-    {
-        _world.AfterUpdate -= Step;
         for (int i = 0; i < _animators.Count; i++)
             if (_animators[i] is { } a) a.SystemIndex = -1;
         _animators.Clear();
@@ -49,7 +30,7 @@ internal sealed class AnimationSystem
         _holes = true;
     }
 
-    private void Step()
+    protected internal override void Update()
     {
         float dt = GameTime.DeltaTime;
         int n = _animators.Count;

@@ -339,13 +339,13 @@ public sealed class Animator : Behaviour
     protected internal override void OnEnable()
     {
         if (_wasDisabled && !KeepStateOnDisable) Restart();
-        AnimationSystem.Current?.Add(this);
+        GameObject.World.Animation.Add(this);
     }
 
     protected internal override void OnDisable()
     {
         _wasDisabled = true;
-        AnimationSystem.Current?.Remove(this);
+        GameObject.World.Animation.Remove(this);
     }
 
     internal override void ResetEngineState()

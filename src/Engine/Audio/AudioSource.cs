@@ -26,7 +26,7 @@ public sealed class AudioSource : Behaviour
         {
             if (_clip == value) return;
             _clip = value;
-            if (Main != null) AudioSystem.Current?.End(Main);
+            if (Main != null) GameObject.World.Audio?.End(Main);
         }
     }
 
@@ -97,7 +97,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Plays the main clip from its start, cutting off the play before; nothing without a clip.</summary>
     public void Play()
     {
-        var system = AudioSystem.Current;
+        var system = GameObject.World.Audio;
         if (system == null || !CanSound()) return;
         if (Main != null) system.End(Main);
         _paused = false;
@@ -109,7 +109,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Plays a clip once over whatever the source plays, without changing <see cref="Clip"/>; nothing for a null clip.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
-        var system = AudioSystem.Current;
+        var system = GameObject.World.Audio;
         if (clip == null || system == null || !CanSound()) return;
         float scale = float.IsNaN(volumeScale) ? 0f : Math.Max(0f, volumeScale);
         system.Begin(this, clip, oneShot: true, volumeScale: scale);
@@ -119,7 +119,7 @@ public sealed class AudioSource : Behaviour
     public void Stop()
     {
         _paused = false;
-        if (VoiceCount > 0) AudioSystem.Current?.EndAll(this);
+        if (VoiceCount > 0) GameObject.World.Audio?.EndAll(this);
     }
 
     /// <summary>Holds the main clip and the one-shots where they are until <see cref="UnPause"/> or <see cref="Play"/>.</summary>
@@ -155,7 +155,7 @@ public sealed class AudioSource : Behaviour
 
     private void Changed()
     {
-        if (VoiceCount > 0) AudioSystem.Current?.SourceChanged(this);
+        if (VoiceCount > 0) GameObject.World.Audio?.SourceChanged(this);
     }
 
     private bool CanSound()

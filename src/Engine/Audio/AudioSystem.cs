@@ -4,14 +4,13 @@ namespace HollowCabin.Engine;
 /// The sound model of a host: the voices playing now (each source's main clip and its one-shots), advanced in real
 /// time at the end of every frame and held while the listener is paused, with every change passed to the output.
 /// </summary>
-public sealed class AudioSystem
+public sealed class AudioSystem : WorldSystem
 {
     // Accumulated frame steps land a hair either side of a clip's end; this keeps "ended" exact in frames.
     private const double EndTolerance = 1e-9;
 
     private readonly List<SoundVoice> _voices = new(32);
     private readonly Stack<SoundVoice> _pool = new(32);
-    private World? _world;
     private long _nextId;
 
     public AudioSystem(ISoundOutput output)
@@ -20,8 +19,8 @@ public sealed class AudioSystem
         Output = output;
     }
 
-    /// <summary>The system of the running host, if any.</summary>
-    internal static AudioSystem? Current { get; private set; }
+    /// <summary>The sound model of the running host's world, if it has one.</summary>
+    internal static AudioSystem? Current => World.Current.Audio;
 
     public ISoundOutput Output { get; }
 
@@ -31,21 +30,15 @@ public sealed class AudioSystem
     /// <summary>The voices playing now, in no particular order.</summary>
     public IReadOnlyList<SoundVoice> Voices => _voices;
 
-    internal void Attach(World world)
+    protected internal override void OnAdded()
     {
-        _world = world;
-        world.LateFrame += Advance;
-        Current = this;
         AudioListener.ResetStatics();
         Send(static (o, _) => o.SetListener(false, 1f), null);
     }
 
-    internal void Detach()
+    protected internal override void OnRemoved()
     {
-        if (_world != null) _world.LateFrame -= Advance;
-        _world = null;
         for (int i = _voices.Count - 1; i >= 0; i--) End(_voices[i]);
-        if (Current == this) Current = null;
         AudioListener.ResetStatics();
     }
 
@@ -129,7 +122,8 @@ public sealed class AudioSystem
 
     // ---------------------------------------------------------------- the frame
 
-    private void Advance()
+    /// <summary>Sound follows real time at the end of every frame.</summary>
+    protected internal override void LateFrame()
     {
         if (!AudioListener.Pause)
         {

@@ -33,8 +33,8 @@ public abstract class Behaviour : Component
             if (_enabled == value) return;
             _enabled = value;
             if (!IsAttached || IsDestroyed || !Awoken || !GameObject.ActiveInHierarchy) return;
-            if (value) World.Current.GoLive(this);
-            else World.Current.GoDead(this);
+            if (value) GameObject.World.GoLive(this);
+            else GameObject.World.GoDead(this);
         }
     }
 
@@ -67,7 +67,7 @@ public abstract class Behaviour : Component
         }
         var routine = new Routine(this, steps);
         (Routines ??= new List<Routine>(2)).Add(routine);
-        World.Current.AddRoutine(routine);
+        GameObject.World.AddRoutine(routine);
         routine.Step();
         return routine;
     }

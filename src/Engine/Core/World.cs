@@ -33,11 +33,55 @@ internal sealed class World
     private bool _routinesDirty;
     private double _fixedAccumulator;
 
-    internal World(SceneList scenes)
+    private readonly List<WorldSystem> _systems = new(8);
+
+    /// <summary>A world with its core systems: the input latch, interface events, animation and the render lists.</summary>
+    internal World(SceneList scenes, InputState? input = null)
     {
         Scenes = scenes;
+        Input = input ?? new InputState();
         ActiveScene = new Scene(-1, "(none)");
         PersistentScene = new Scene(-2, "DontDestroyOnLoad");
+        AddSystem(new InputLatch());
+        Ui = AddSystem(new UiSystem());
+        Animation = AddSystem(new AnimationSystem());
+        Render = AddSystem(new RenderLists());
+    }
+
+    /// <summary>What the player does, latched by the first system of every frame.</summary>
+    internal InputState Input { get; }
+
+    /// <summary>The core systems, kept at hand because components reach them often.</summary>
+    internal UiSystem Ui { get; }
+
+    internal AnimationSystem Animation { get; }
+
+    internal RenderLists Render { get; }
+
+    /// <summary>The sound model, when the host gave the world one.</summary>
+    internal AudioSystem? Audio { get; private set; }
+
+    /// <summary>The systems, in the order they run within each phase of the frame.</summary>
+    internal IReadOnlyList<WorldSystem> Systems => _systems;
+
+    /// <summary>Adds a system at the end of the order; a system belongs to one world.</summary>
+    internal T AddSystem<T>(T system) where T : WorldSystem
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        if (system.Owner != null) throw new InvalidOperationException($"{system} already belongs to a world");
+        system.Owner = this;
+        _systems.Add(system);
+        if (system is AudioSystem audio) Audio = audio;
+        system.OnAdded();
+        return system;
+    }
+
+    /// <summary>The first system of this type (or derived from it), or null.</summary>
+    internal T? GetSystem<T>() where T : WorldSystem
+    {
+        for (int i = 0; i < _systems.Count; i++)
+            if (_systems[i] is T found) return found;
+        return null;
     }
 
     internal SceneList Scenes { get; }
@@ -52,17 +96,14 @@ internal sealed class World
 
     internal bool LoadPending => _requestedLoad >= 0;
 
-    /// <summary>Engine systems that run at fixed points of the frame (UI input, physics, animation, sound).</summary>
-    internal event Action? EarlyFrame;
-    internal event Action? FixedStep;
-    internal event Action? AfterUpdate;
-    internal event Action? LateFrame;
-
     internal IReadOnlyList<GameObject> Objects => _objects;
 
     // ---------------------------------------------------------------- the frame
 
-    /// <summary>One frame: time, early systems, starts, fixed steps, frame hooks, routines, late hooks, removals, scene swap.</summary>
+    /// <summary>
+    /// One frame: time, early systems, starts, fixed steps (behaviours, then systems), frame hooks, routines, update
+    /// systems, late hooks, late systems, removals, the scene swap, end-of-frame systems.
+    /// </summary>
     internal void RunFrame(double realSeconds)
     {
         double dt = Math.Clamp(realSeconds, 0, GameTime.MaxFrame);
@@ -73,7 +114,7 @@ internal sealed class World
         GameTime.Time += scaled;
         GameTime.RealTime += dt;
 
-        EarlyFrame?.Invoke();
+        RunSystems(Phase.Early);
         RunStarts();
 
         _fixedAccumulator += scaled;
@@ -91,7 +132,7 @@ internal sealed class World
                 try { b.FixedUpdate(); }
                 catch (Exception e) { Log.Exception($"{b}.FixedUpdate", e); }
             }
-            FixedStep?.Invoke();
+            RunSystems(Phase.Fixed);
             GameTime.DeltaTime = scaled;
         }
         if (steps == 64) _fixedAccumulator = 0;
@@ -108,7 +149,7 @@ internal sealed class World
             }
         }
         RunRoutines();
-        AfterUpdate?.Invoke();
+        RunSystems(Phase.Update);
         {
             int n = _lates.Count;
             for (int i = 0; i < n; i++)
@@ -119,10 +160,48 @@ internal sealed class World
                 catch (Exception e) { Log.Exception($"{b}.LateUpdate", e); }
             }
         }
-        LateFrame?.Invoke();
+        RunSystems(Phase.Late);
         ProcessDestroys();
         if (_requestedLoad >= 0) LoadNow(_requestedLoad);
         Compact();
+        RunSystems(Phase.End);
+    }
+
+    private enum Phase { Early, Fixed, Update, Late, End }
+
+    private void RunSystems(Phase phase)
+    {
+        int n = _systems.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var s = _systems[i];
+            try
+            {
+                switch (phase)
+                {
+                    case Phase.Early: s.EarlyFrame(); break;
+                    case Phase.Fixed: s.FixedStep(); break;
+                    case Phase.Update: s.Update(); break;
+                    case Phase.Late: s.LateFrame(); break;
+                    default: s.EndOfFrame(); break;
+                }
+            }
+            catch (Exception e) { Log.Exception($"{s}.{phase}", e); }
+        }
+    }
+
+    private void NotifyScene(Scene scene, bool loaded)
+    {
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            var s = _systems[i];
+            try
+            {
+                if (loaded) s.OnSceneLoaded(scene);
+                else s.OnSceneUnloaded(scene);
+            }
+            catch (Exception e) { Log.Exception($"{s}.{(loaded ? nameof(WorldSystem.OnSceneLoaded) : nameof(WorldSystem.OnSceneUnloaded))}", e); }
+        }
     }
 
     private void RunStarts()
@@ -398,6 +477,7 @@ internal sealed class World
             var obj = _objects[i];
             if (obj.Scene == scene && obj.Transform.Parent == null && obj.ActiveSelf && !obj.IsDestroyed) Activate(obj);
         }
+        NotifyScene(scene, true);
         SceneManager.RaiseChanged(old.BuildIndex < 0 ? null : old, scene);
     }
 
@@ -420,6 +500,8 @@ internal sealed class World
         }
         _fixedAccumulator = 0;
         Compact();
+        scene.ReleaseServices();
+        if (scene.BuildIndex >= 0) NotifyScene(scene, false);
     }
 
     /// <summary>Removes every object of every scene, the kept ones too: the host is going.</summary>
@@ -438,6 +520,20 @@ internal sealed class World
         _delayed.Clear();
         _pendingStart.Clear();
         Compact();
+        ActiveScene.ReleaseServices();
+        PersistentScene.ReleaseServices();
+    }
+
+    /// <summary>The host is going: every object goes, then every system hears of it, last added first.</summary>
+    internal void Shutdown()
+    {
+        UnloadEverything();
+        for (int i = _systems.Count - 1; i >= 0; i--)
+        {
+            var s = _systems[i];
+            try { s.OnRemoved(); }
+            catch (Exception e) { Log.Exception($"{s}.{nameof(WorldSystem.OnRemoved)}", e); }
+        }
     }
 
     internal void MoveToPersistent(GameObject root) => MoveToScene(root, PersistentScene);

@@ -8,7 +8,6 @@ namespace HollowCabin.Engine;
 /// </summary>
 public sealed class Camera : Behaviour, IRegistered
 {
-    private static readonly RenderRegistry<Camera> s_enabled = new();
     private float _fieldOfView = 60f;
     private float _nearClip = 0.1f;
     private float _farClip = 1000f;
@@ -55,7 +54,7 @@ public sealed class Camera : Behaviour, IRegistered
     {
         get
         {
-            var all = s_enabled.Items;
+            var all = World.Current.Render.Cameras.Items;
             Camera? best = null;
             for (int i = 0; i < all.Count; i++)
             {
@@ -68,7 +67,7 @@ public sealed class Camera : Behaviour, IRegistered
     }
 
     /// <summary>Every enabled camera, in the order they were enabled.</summary>
-    public static IReadOnlyList<Camera> AllCameras => s_enabled.Items;
+    public static IReadOnlyList<Camera> AllCameras => World.Current.Render.Cameras.Items;
 
     /// <summary>Pixels of the picture this camera fills: its target texture, else the window.</summary>
     public int PixelWidth => TargetTexture?.Width ?? Screen.Width;
@@ -153,9 +152,9 @@ public sealed class Camera : Behaviour, IRegistered
         return Transform.Position + Vector3.Transform(local, Transform.Rotation);
     }
 
-    protected internal override void OnEnable() => s_enabled.Add(this);
+    protected internal override void OnEnable() => GameObject.World.Render.Cameras.Add(this);
 
-    protected internal override void OnDisable() => s_enabled.Remove(this, keepOrder: true);
+    protected internal override void OnDisable() => GameObject.World.Render.Cameras.Remove(this, keepOrder: true);
 
     internal override void ResetEngineState()
     {

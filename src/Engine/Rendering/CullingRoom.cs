@@ -10,7 +10,6 @@ namespace HollowCabin.Engine;
 /// </remarks>
 public sealed class CullingRoom : Behaviour, IRegistered
 {
-    private static readonly RenderRegistry<CullingRoom> s_enabled = new();
 
     /// <summary>The room's inside in this object's own space; a camera whose eye is in this box is inside the room.</summary>
     public Bounds Inside { get; set; } = Bounds.Empty;
@@ -24,11 +23,11 @@ public sealed class CullingRoom : Behaviour, IRegistered
     int IRegistered.RegistryIndex { get; set; } = -1;
 
     /// <summary>Every enabled room on an active object.</summary>
-    public static IReadOnlyList<CullingRoom> AllRooms => s_enabled.Items;
+    public static IReadOnlyList<CullingRoom> AllRooms => World.Current.Render.Rooms.Items;
 
-    protected internal override void OnEnable() => s_enabled.Add(this);
+    protected internal override void OnEnable() => GameObject.World.Render.Rooms.Add(this);
 
-    protected internal override void OnDisable() => s_enabled.Remove(this);
+    protected internal override void OnDisable() => GameObject.World.Render.Rooms.Remove(this);
 
     internal override void ResetEngineState()
     {

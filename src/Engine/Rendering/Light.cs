@@ -3,7 +3,6 @@ namespace HollowCabin.Engine;
 /// <summary>A light on its object: directional lights shine along the object's forward (-Z), point and spot lights from its position.</summary>
 public sealed class Light : Behaviour, IRegistered
 {
-    private static readonly RenderRegistry<Light> s_enabled = new();
     private float _range = 10f;
     private float _spotAngle = 30f;
 
@@ -33,11 +32,11 @@ public sealed class Light : Behaviour, IRegistered
     int IRegistered.RegistryIndex { get; set; } = -1;
 
     /// <summary>Every enabled light on an active object.</summary>
-    public static IReadOnlyList<Light> AllLights => s_enabled.Items;
+    public static IReadOnlyList<Light> AllLights => World.Current.Render.Lights.Items;
 
-    protected internal override void OnEnable() => s_enabled.Add(this);
+    protected internal override void OnEnable() => GameObject.World.Render.Lights.Add(this);
 
-    protected internal override void OnDisable() => s_enabled.Remove(this);
+    protected internal override void OnDisable() => GameObject.World.Render.Lights.Remove(this);
 
     internal override void ResetEngineState()
     {

@@ -5,7 +5,6 @@ namespace HollowCabin.Engine;
 /// <summary>Draws a mesh at its object's transform with a material; static meshes are uploaded once and drawn from the card.</summary>
 public sealed class MeshRenderer : Behaviour, IRegistered
 {
-    private static readonly RenderRegistry<MeshRenderer> s_enabled = new();
 
     // The world shapes are worked out again only when the transform, the mesh or the mesh's contents change: most of
     // a level never moves, and every camera tests every renderer every frame.
@@ -27,7 +26,7 @@ public sealed class MeshRenderer : Behaviour, IRegistered
     int IRegistered.RegistryIndex { get; set; } = -1;
 
     /// <summary>Every enabled renderer on an active object.</summary>
-    public static IReadOnlyList<MeshRenderer> AllRenderers => s_enabled.Items;
+    public static IReadOnlyList<MeshRenderer> AllRenderers => World.Current.Render.Renderers.Items;
 
     /// <summary>The world-space box around the mesh where its object stands; empty without a mesh.</summary>
     public Bounds WorldBounds
@@ -72,9 +71,9 @@ public sealed class MeshRenderer : Behaviour, IRegistered
         _worldRadius = local.Extents.Length() * scale;
     }
 
-    protected internal override void OnEnable() => s_enabled.Add(this);
+    protected internal override void OnEnable() => GameObject.World.Render.Renderers.Add(this);
 
-    protected internal override void OnDisable() => s_enabled.Remove(this);
+    protected internal override void OnDisable() => GameObject.World.Render.Renderers.Remove(this);
 
     internal override void ResetEngineState()
     {

@@ -9,7 +9,6 @@ namespace HollowCabin.Engine;
 /// </summary>
 public sealed class ParticleSystem : Behaviour, IRegistered
 {
-    private static readonly RenderRegistry<ParticleSystem> s_enabled = new();
     // The particles' own stream, apart from the game's; every system gets its own seed.
     private const ulong ParticleStream = 0x5851F42D4C957F2DUL;
     private static World? s_seedWorld;
@@ -109,7 +108,7 @@ public sealed class ParticleSystem : Behaviour, IRegistered
     }
 
     /// <summary>Every particle system that is switched on, on an active object: what the backend draws.</summary>
-    public static IReadOnlyList<ParticleSystem> AllSystems => s_enabled.Items;
+    public static IReadOnlyList<ParticleSystem> AllSystems => World.Current.Render.Particles.Items;
 
     /// <summary>Particles emitted since the system was made (for tests and statistics).</summary>
     internal long EmittedTotal { get; private set; }
@@ -140,11 +139,11 @@ public sealed class ParticleSystem : Behaviour, IRegistered
 
     protected internal override void OnEnable()
     {
-        s_enabled.Add(this);
+        GameObject.World.Render.Particles.Add(this);
         if (PlayOnAwake) Play();
     }
 
-    protected internal override void OnDisable() => s_enabled.Remove(this);
+    protected internal override void OnDisable() => GameObject.World.Render.Particles.Remove(this);
 
     protected internal override void LateUpdate() => Step(GameTime.DeltaTime);
 

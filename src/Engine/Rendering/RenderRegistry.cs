@@ -3,34 +3,18 @@ namespace HollowCabin.Engine;
 /// <summary>The enabled components of one kind (cameras, lights, renderers) that the backend walks each frame.</summary>
 /// <remarks>
 /// Items add themselves in OnEnable and leave in OnDisable, so nothing is searched per frame. The list belongs to
-/// one world: when a new host starts, whatever the old one left behind is dropped on the next touch.
+/// their world's <see cref="RenderLists"/>.
 /// </remarks>
 internal sealed class RenderRegistry<T> where T : Behaviour, IRegistered
 {
     private readonly List<T> _items = new(64);
-    private World? _world;
 
-    public IReadOnlyList<T> Items
-    {
-        get
-        {
-            Sync();
-            return _items;
-        }
-    }
+    public IReadOnlyList<T> Items => _items;
 
-    public int Count
-    {
-        get
-        {
-            Sync();
-            return _items.Count;
-        }
-    }
+    public int Count => _items.Count;
 
     public void Add(T item)
     {
-        Sync();
         if (item.RegistryIndex >= 0) return;
         item.RegistryIndex = _items.Count;
         _items.Add(item);
@@ -39,7 +23,6 @@ internal sealed class RenderRegistry<T> where T : Behaviour, IRegistered
     /// <summary>Removes by moving the last item into the gap; order is kept only when <paramref name="keepOrder"/>.</summary>
     public void Remove(T item, bool keepOrder = false)
     {
-        Sync();
         int i = item.RegistryIndex;
         if (i < 0 || i >= _items.Count || !ReferenceEquals(_items[i], item)) { item.RegistryIndex = -1; return; }
         if (keepOrder)
@@ -60,13 +43,10 @@ internal sealed class RenderRegistry<T> where T : Behaviour, IRegistered
         item.RegistryIndex = -1;
     }
 
-    private void Sync()
+    public void Clear()
     {
-        var world = World.Current;
-        if (ReferenceEquals(world, _world)) return;
         for (int i = 0; i < _items.Count; i++) _items[i].RegistryIndex = -1;
         _items.Clear();
-        _world = world;
     }
 }
 

@@ -10,14 +10,13 @@ namespace HollowCabin.Engine;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    private static readonly List<Canvas> _live = new(16);
     private int _sortOrder;
     private float _referenceWidth = 1280f;
     private float _referenceHeight = 720f;
     private bool _listed;
 
     /// <summary>The live canvases (enabled, on active objects), back to front: by sort order, then by when they came on.</summary>
-    public static IReadOnlyList<Canvas> All => _live;
+    public static IReadOnlyList<Canvas> All => World.Current.Ui.Canvases;
 
     /// <summary>Higher draws on top and is hit first.</summary>
     public int SortOrder
@@ -29,8 +28,9 @@ public sealed class Canvas : Behaviour
             _sortOrder = value;
             if (_listed)
             {
-                _live.Remove(this);
-                Insert(this);
+                var ui = GameObject.World.Ui;
+                ui.RemoveCanvas(this);
+                ui.AddCanvas(this);
             }
         }
     }
@@ -125,7 +125,7 @@ public sealed class Canvas : Behaviour
     {
         if (_listed) return;
         _listed = true;
-        Insert(this);
+        GameObject.World.Ui.AddCanvas(this);
         RectTransform.Touch();
     }
 
@@ -133,26 +133,12 @@ public sealed class Canvas : Behaviour
     {
         if (!_listed) return;
         _listed = false;
-        _live.Remove(this);
+        GameObject.World.Ui.RemoveCanvas(this);
     }
 
     internal override void ResetEngineState()
     {
         base.ResetEngineState();
         _listed = false;
-    }
-
-    /// <summary>Forgets every canvas: a new host starts with none (the old host's objects never got their OnDisable).</summary>
-    internal static void ClearRegistry()
-    {
-        for (int i = 0; i < _live.Count; i++) _live[i]._listed = false;
-        _live.Clear();
-    }
-
-    private static void Insert(Canvas canvas)
-    {
-        int at = _live.Count;
-        while (at > 0 && _live[at - 1]._sortOrder > canvas._sortOrder) at--;
-        _live.Insert(at, canvas);
     }
 }

@@ -37,7 +37,7 @@ public sealed class Dropdown : Selectable
     public int HoveredOption { get; internal set; } = -1;
 
     /// <summary>The dropdown whose list is open, if any.</summary>
-    public static Dropdown? Opened { get; private set; }
+    public static Dropdown? Opened => World.Current.Ui.OpenDropdown;
 
     /// <summary>Sets the value (clamped) without firing <see cref="OnValueChanged"/>.</summary>
     public void SetValueWithoutNotify(int value) => Set(value, false);
@@ -53,9 +53,10 @@ public sealed class Dropdown : Selectable
     public void Show()
     {
         if (IsDestroyed || !IsActiveAndEnabled) return;
-        if (Opened != null && Opened != this) Opened.Hide();
+        var ui = GameObject.World.Ui;
+        if (ui.OpenDropdown != null && ui.OpenDropdown != this) ui.OpenDropdown.Hide();
         IsOpen = true;
-        Opened = this;
+        ui.OpenDropdown = this;
         HoveredOption = -1;
     }
 
@@ -63,7 +64,7 @@ public sealed class Dropdown : Selectable
     {
         IsOpen = false;
         HoveredOption = -1;
-        if (Opened == this) Opened = null;
+        if (IsAttached && GameObject.World.Ui.OpenDropdown == this) GameObject.World.Ui.OpenDropdown = null;
     }
 
     /// <summary>The open list's rectangle in screen pixels: every option, stacked below (or above) the dropdown.</summary>
@@ -117,8 +118,6 @@ public sealed class Dropdown : Selectable
         base.OnDisable();
         Hide();
     }
-
-    internal static void ClearOpened() => Opened = null;
 
     private void Set(int value, bool notify)
     {

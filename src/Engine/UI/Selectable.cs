@@ -13,7 +13,6 @@ public abstract class Selectable : Behaviour
     internal const int KeySource = 10;
     internal const int TapSource = 11;
 
-    private static readonly List<Selectable> _live = new(64);
     private bool _listed;
     private Graphic? _targetGraphic;
     private int _holds;
@@ -83,9 +82,6 @@ public abstract class Selectable : Behaviour
         }
     }
 
-    /// <summary>The live controls, in the order they came on.</summary>
-    internal static IReadOnlyList<Selectable> LiveControls => _live;
-
     protected internal override void Awake()
     {
         TargetGraphic ??= GetComponent<Graphic>();
@@ -95,7 +91,7 @@ public abstract class Selectable : Behaviour
     {
         if (_listed) return;
         _listed = true;
-        _live.Add(this);
+        GameObject.World.Ui.AddControl(this);
     }
 
     protected internal override void OnDisable()
@@ -103,7 +99,7 @@ public abstract class Selectable : Behaviour
         IsHovered = false;
         if (!_listed) return;
         _listed = false;
-        _live.Remove(this);
+        GameObject.World.Ui.RemoveControl(this);
     }
 
     internal override void ResetEngineState()
@@ -113,12 +109,6 @@ public abstract class Selectable : Behaviour
         _holds = 0;
         _tintStarted = false;
         IsHovered = false;
-    }
-
-    internal static void ClearRegistry()
-    {
-        for (int i = 0; i < _live.Count; i++) _live[i]._listed = false;
-        _live.Clear();
     }
 
     internal bool IsHeldBy(int source) => (_holds & (1 << source)) != 0;
