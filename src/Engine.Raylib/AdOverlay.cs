@@ -5,7 +5,11 @@ namespace HollowCabin.Engine.Raylib;
 using Raylib_cs;
 using EColor = HollowCabin.Engine.Color;
 
-/// <summary>Draws the local ad network's full-screen test advert and takes the pointer while it shows.</summary>
+/// <summary>
+/// Draws the local ad network's full-screen test advert and takes the pointer while it shows. Its close control, in
+/// the top right corner, acts on the press: one click closes the advert, and the rest of that click (its release)
+/// never reaches the game beneath.
+/// </summary>
 internal sealed class AdOverlay
 {
     private static readonly EColor Bone = EColor.Hex("#e8e2d0");
@@ -13,9 +17,14 @@ internal sealed class AdOverlay
     private static readonly EColor Track = EColor.Hex("#262d38");
     private static readonly EColor Fire = EColor.Hex("#ff8a3d");
 
+    private const string CloseText = "Close";
+    private const string CloseNoReward = "Close: no reward";
+    private const string CloseCollect = "Close and collect";
+    private const float CloseTextSize = 24f;
+
     private readonly FontSet _fonts;
     private readonly string[] _seconds = new string[61];
-    private bool _pressedOnClose;
+    private bool _swallowing;
 
     public AdOverlay(FontSet fonts)
     {
@@ -23,35 +32,48 @@ internal sealed class AdOverlay
         for (int i = 0; i < _seconds.Length; i++) _seconds[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    private static float Scale => MathF.Min(Raylib.GetScreenWidth() / 1280f, Raylib.GetScreenHeight() / 720f);
+    private static float Scale => MathF.Max(0.5f, MathF.Min(Raylib.GetScreenWidth() / 1280f, Raylib.GetScreenHeight() / 720f));
 
-    private static bool CloseShown(LocalAdNetwork ads) => ads.ShowingType == AdType.RewardedVideo || ads.Remaining <= 0;
-
-    private static Rectangle CloseRect()
+    /// <summary>
+    /// The pointer belongs to the advert: while it shows, and after its close until the button that closed it is let
+    /// go, so that the release of that click never lands on the game's control under the close.
+    /// </summary>
+    public bool HoldsPointer(LocalAdNetwork ads)
     {
-        float s = Scale;
-        float size = 64f * s;
-        return new Rectangle(Raylib.GetScreenWidth() - size - 24f * s, 24f * s, size, size);
+        if (_swallowing && !Raylib.IsMouseButtonDown(MouseButton.Left)) _swallowing = false;
+        return ads.IsShowing || _swallowing;
     }
 
+    private static string CloseLabel(LocalAdNetwork ads) =>
+        ads.ShowingType != AdType.RewardedVideo ? CloseText : ads.Watched ? CloseCollect : CloseNoReward;
+
+    // The close control: its label and the cross side by side inside one rounded box, sized to the label.
+    private Rectangle CloseRect(LocalAdNetwork ads, out float textSize)
+    {
+        float s = Scale;
+        textSize = CloseTextSize * s;
+        float pad = 18f * s, cross = 20f * s, gap = 12f * s;
+        float width = pad + _fonts.Measure(CloseLabel(ads), textSize) + gap + cross + pad;
+        float height = 56f * s;
+        return new Rectangle(Raylib.GetScreenWidth() - width - 24f * s, 24f * s, width, height);
+    }
+
+    /// <summary>Reads the click of this frame: on the close control it closes the advert, elsewhere it clicks the advert.</summary>
     public void HandleInput(LocalAdNetwork ads)
     {
-        if (!ads.IsShowing)
+        if (!ads.IsShowing || !Raylib.IsMouseButtonPressed(MouseButton.Left)) return;
+        var r = CloseRect(ads, out _);
+        // A little slack around the box: a click on its edge is meant for it.
+        float slack = 8f * Scale;
+        var hit = new Rectangle(r.X - slack, r.Y - slack, r.Width + 2f * slack, r.Height + 2f * slack);
+        if (Raylib.CheckCollisionPointRec(Raylib.GetMousePosition(), hit))
         {
-            _pressedOnClose = false;
-            return;
+            _swallowing = true;
+            ads.Close();
         }
-        var mouse = Raylib.GetMousePosition();
-        bool onClose = CloseShown(ads) && Raylib.CheckCollisionPointRec(mouse, CloseRect());
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        else
         {
-            _pressedOnClose = onClose;
-            if (!onClose) ads.Click();
-        }
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
-        {
-            if (_pressedOnClose && onClose) ads.Close();
-            _pressedOnClose = false;
+            ads.Click();
         }
     }
 
@@ -72,17 +94,17 @@ internal sealed class AdOverlay
         string title = rewarded ? "Test video" : "Test advert";
         DrawCentred(title, h * 0.42f - 24f * s, 48f * s, Bone);
         DrawCentred("Local test network: no real advert is shown", h * 0.62f, 24f * s, Bone.WithAlpha(0.75f));
+        DrawCentred("The game waits until you close this", h * 0.62f + 34f * s, 22f * s, Bone.WithAlpha(0.6f));
 
-        int secs = (int)Math.Ceiling(ads.Remaining);
-        string line = ads.Remaining > 0 ? (rewarded ? "Reward in " : "You can close this in ") : (rewarded ? "Reward earned: close to collect it" : "");
-        if (line.Length > 0)
+        if (rewarded)
         {
-            float size = 26f * s;
+            float size = 26f * s, y = h * 0.74f;
             if (ads.Remaining > 0)
             {
-                string num = _seconds[Math.Clamp(secs, 0, 60)];
+                const string line = "Reward in ";
+                string num = _seconds[Math.Clamp((int)Math.Ceiling(ads.Remaining), 0, 60)];
                 float wLine = _fonts.Measure(line, size) + _fonts.Measure(num, size) + _fonts.Measure(" s", size);
-                float x = (w - wLine) * 0.5f, y = h * 0.70f;
+                float x = (w - wLine) * 0.5f;
                 _fonts.Draw(line, new Vector2(x, y), size, Bone, 1f);
                 x += _fonts.Measure(line, size);
                 _fonts.Draw(num, new Vector2(x, y), size, Fire, 1f);
@@ -91,31 +113,37 @@ internal sealed class AdOverlay
             }
             else
             {
-                DrawCentred(line, h * 0.70f, size, Fire);
+                DrawCentred("Reward earned: close to collect it", y, size, Fire);
             }
         }
 
-        // The countdown bar along the bottom.
+        // The advert's own progress along the bottom.
         float barW = w * 0.6f, barH = 10f * s;
-        var bar = new Rectangle((w - barW) * 0.5f, h * 0.80f, barW, barH);
+        var bar = new Rectangle((w - barW) * 0.5f, h * 0.84f, barW, barH);
         Raylib.DrawRectangleRec(bar, SceneRenderer.ToRaylib(Track, 1f));
         float done = ads.Duration > 0 ? (float)(1.0 - ads.Remaining / ads.Duration) : 1f;
         Raylib.DrawRectangleRec(new Rectangle(bar.X, bar.Y, barW * done, barH), SceneRenderer.ToRaylib(Fire, 1f));
 
-        if (CloseShown(ads))
-        {
-            var r = CloseRect();
-            var mouse = Raylib.GetMousePosition();
-            bool hover = Raylib.CheckCollisionPointRec(mouse, r);
-            Raylib.DrawRectangleRec(r, SceneRenderer.ToRaylib(hover ? Track : Panel, 1f));
-            Raylib.DrawRectangleLinesEx(r, MathF.Max(1f, 2f * s), SceneRenderer.ToRaylib(Bone, 1f));
-            float pad = r.Width * 0.3f, thick = MathF.Max(2f, 4f * s);
-            var c = SceneRenderer.ToRaylib(Bone, 1f);
-            Raylib.DrawLineEx(new Vector2(r.X + pad, r.Y + pad), new Vector2(r.X + r.Width - pad, r.Y + r.Height - pad), thick, c);
-            Raylib.DrawLineEx(new Vector2(r.X + r.Width - pad, r.Y + pad), new Vector2(r.X + pad, r.Y + r.Height - pad), thick, c);
-            if (rewarded && ads.Remaining > 0)
-                _fonts.Draw("no reward", new Vector2(r.X + r.Width * 0.5f - _fonts.Measure("no reward", 18f * s) * 0.5f, r.Y + r.Height + 6f * s), 18f * s, Bone.WithAlpha(0.7f), 1f);
-        }
+        DrawClose(ads, s);
+    }
+
+    private void DrawClose(LocalAdNetwork ads, float s)
+    {
+        var r = CloseRect(ads, out float textSize);
+        bool hover = Raylib.CheckCollisionPointRec(Raylib.GetMousePosition(), r);
+        Raylib.DrawRectangleRounded(r, 0.3f, 8, SceneRenderer.ToRaylib(hover ? Track : Panel, 1f));
+        Raylib.DrawRectangleRoundedLinesEx(r, 0.3f, 8, MathF.Max(1f, 2f * s), SceneRenderer.ToRaylib(Bone, 1f));
+
+        string label = CloseLabel(ads);
+        float pad = 18f * s, cross = 20f * s;
+        var ink = ads.Watched && ads.ShowingType == AdType.RewardedVideo ? Fire : Bone;
+        _fonts.Draw(label, new Vector2(r.X + pad, r.Y + (r.Height - textSize) * 0.5f - 2f * s), textSize, ink, 1f);
+
+        float cx = r.X + r.Width - pad - cross, cy = r.Y + (r.Height - cross) * 0.5f;
+        float thick = MathF.Max(2f, 3f * s);
+        var c = SceneRenderer.ToRaylib(ink, 1f);
+        Raylib.DrawLineEx(new Vector2(cx, cy), new Vector2(cx + cross, cy + cross), thick, c);
+        Raylib.DrawLineEx(new Vector2(cx + cross, cy), new Vector2(cx, cy + cross), thick, c);
     }
 
     private void DrawCentred(string text, float y, float size, EColor color)

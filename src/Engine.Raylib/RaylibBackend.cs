@@ -95,14 +95,16 @@ public sealed class RaylibBackend : IDisposable
             if (Stats != null && frames == warmup) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            _input.PointerBlocked = ads != null && ads.IsShowing;
+            _input.PointerBlocked = ads != null && _adOverlay.HoldsPointer(ads);
             _input.Poll(host.Input);
-            if (ads != null) _adOverlay.HandleInput(ads);
             ApplyQuality(Stats != null);
 
             double t0 = clock.Elapsed.TotalSeconds;
+            // The advert's click is read after the frame: a frame under the advert spends what the player did, and
+            // an advert that opened during this frame does not take the click that opened it.
+            bool advertUp = ads != null && ads.IsShowing;
             host.Frame(dt);
-            ads?.Tick(dt);
+            if (advertUp) _adOverlay.HandleInput(ads!);
             double t1 = clock.Elapsed.TotalSeconds;
             if (frames == 0) Trace("first game frame");
 

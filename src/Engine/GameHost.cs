@@ -34,6 +34,7 @@ public sealed class HostOptions
 public sealed class GameHost : IDisposable
 {
     private readonly List<string> _log = new();
+    private bool _heldByAdvert;
 
     public GameHost(HostOptions options)
     {
@@ -95,15 +96,42 @@ public sealed class GameHost : IDisposable
     /// <summary>Runs one frame of the host's own step.</summary>
     public void Frame() => Frame(Options.Step);
 
-    /// <summary>Runs one frame that lasted this many real seconds (capped at a third of a second).</summary>
-    public void Frame(double realSeconds) => World.RunFrame(realSeconds);
+    /// <summary>A full-screen advert has held the game since the last frame that ran.</summary>
+    public bool IsHeldByAdvert => _heldByAdvert;
+
+    /// <summary>
+    /// Runs one frame that lasted this many real seconds (capped at a third of a second). While a full-screen
+    /// advert covers the game, the frame stands still instead, as an app does under a phone's advert: no game or
+    /// real time passes, no routine or behaviour runs, the sound is paused, and what the player does meanwhile is
+    /// spent on the advert; all of it goes on where it stood once the advert closes.
+    /// </summary>
+    public void Frame(double realSeconds)
+    {
+        if (Ads.CoversGame)
+        {
+            if (!_heldByAdvert)
+            {
+                _heldByAdvert = true;
+                Audio.Held = true;
+            }
+            Input.Latch();
+            Ads.Tick(realSeconds);
+            return;
+        }
+        if (_heldByAdvert)
+        {
+            _heldByAdvert = false;
+            Audio.Held = false;
+        }
+        World.RunFrame(realSeconds);
+    }
 
     /// <summary>Runs whole frames of the host's step until this much real time has passed.</summary>
     public void Advance(double seconds)
     {
         double step = Options.Step;
         long frames = (long)Math.Ceiling(seconds / step - 1e-9);
-        for (long i = 0; i < frames; i++) World.RunFrame(step);
+        for (long i = 0; i < frames; i++) Frame(step);
     }
 
     /// <summary>Loads a scene as the game does (the old one goes, the new one wakes) and runs its first frame.</summary>

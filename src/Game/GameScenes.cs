@@ -1,4 +1,5 @@
 using HollowCabin.Engine;
+using HollowCabin.Game.Ads;
 using HollowCabin.Game.Common;
 using HollowCabin.Game.Scenes;
 
@@ -14,9 +15,18 @@ public static class GameScenes
     public const int Day = SceneIndex.Day;
 
     public static SceneList Create() => new SceneList()
-        .Add("Menu", MenuScene.Build)
-        .Add("Story", () => NotBuiltScene.Build(Story, "The story"))
-        .Add("Night", () => NightScene.Build(custom: false))
-        .Add("CustomNight", () => NightScene.Build(custom: true))
-        .Add("Day", () => NotBuiltScene.Build(Day, "The day"));
+        .Add("Menu", WithAdStart(MenuScene.Build))
+        .Add("Story", WithAdStart(() => NotBuiltScene.Build(Story, "The story")))
+        .Add("Night", WithAdStart(() => NightScene.Build(custom: false)))
+        .Add("CustomNight", WithAdStart(() => NightScene.Build(custom: true)))
+        .Add("Day", WithAdStart(() => NotBuiltScene.Build(Day, "The day")));
+
+    // The ad network starts with the game, whatever scene the game starts in: every scene holds the object that
+    // starts it. The first one to start does; the others find it running and only take the video callbacks back.
+    private static Action WithAdStart(Action build) => () =>
+    {
+        build();
+        var ads = new GameObject("InitializationAds").AddComponent<InitializationAds>();
+        ads.testingMode = true;
+    };
 }

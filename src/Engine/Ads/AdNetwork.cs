@@ -54,6 +54,14 @@ public abstract class AdNetwork
 
     public bool IsLoaded(AdType type) => OnIsLoaded(type);
 
+    /// <summary>A full-screen advert is up and covers the game; the host holds the game still until it closes.</summary>
+    public virtual bool CoversGame => false;
+
+    /// <summary>Runs the advert's own clock by real seconds; the host calls it once a frame while the advert covers the game.</summary>
+    public virtual void Tick(double realSeconds)
+    {
+    }
+
     /// <summary>How many show requests of <paramref name="type"/> were made (for several types, their sum).</summary>
     public int Requests(AdType type)
     {

@@ -64,8 +64,10 @@ public sealed class LocalAdNetwork : AdNetwork
         if (rewarded) RaiseRewardedVideoShown();
     }
 
-    /// <summary>Runs the countdown by real seconds; the backend calls it once a frame.</summary>
-    public void Tick(double realSeconds)
+    public override bool CoversGame => IsShowing;
+
+    /// <summary>Runs the countdown by real seconds.</summary>
+    public override void Tick(double realSeconds)
     {
         if (!IsShowing || !(realSeconds > 0)) return;
         Remaining = Math.Max(0, Remaining - realSeconds);

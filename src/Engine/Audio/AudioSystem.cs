@@ -12,6 +12,7 @@ public sealed class AudioSystem : WorldSystem
     private readonly List<SoundVoice> _voices = new(32);
     private readonly Stack<SoundVoice> _pool = new(32);
     private long _nextId;
+    private bool _held;
 
     public AudioSystem(ISoundOutput output)
     {
@@ -104,7 +105,23 @@ public sealed class AudioSystem : WorldSystem
         }
     }
 
-    internal void ListenerChanged() => Send(static (o, _) => o.SetListener(AudioListener.Pause, AudioListener.Volume), null);
+    /// <summary>Set while a full-screen advert holds the game: the output is paused whatever the listener says.</summary>
+    internal bool Held
+    {
+        get => _held;
+        set
+        {
+            if (_held == value) return;
+            _held = value;
+            ListenerChanged();
+        }
+    }
+
+    internal void ListenerChanged()
+    {
+        try { Output.SetListener(AudioListener.Pause || _held, AudioListener.Volume); }
+        catch (Exception e) { Log.Exception($"sound output {Output.GetType().Name}", e); }
+    }
 
     private static bool Refresh(SoundVoice v, AudioSource source)
     {

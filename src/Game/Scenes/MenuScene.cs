@@ -23,8 +23,6 @@ public static class MenuScene
         BuildBackdrop();
 
         var manager = new GameObject("LoadManager").AddComponent<LoadManager>();
-        var ads = new GameObject("InitializationAds").AddComponent<InitializationAds>();
-        ads.testingMode = true;
 
         var music = new GameObject("MenuMusic").AddComponent<AudioSource>();
         music.Clip = GameSounds.Get(GameSounds.MusicMenu);

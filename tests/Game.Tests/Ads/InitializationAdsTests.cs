@@ -162,16 +162,21 @@ public sealed class InitializationAdsTests : IDisposable
     }
 
     [Fact]
-    public void A_callback_after_the_menu_has_gone_reaches_nobody()
+    public void A_callback_after_the_menu_has_gone_reaches_the_next_scene_s_starter_not_the_menu_s()
     {
         var host = Boot();
         var ads = (AdRecorder)host.Ads;
+        var menuStarter = Starter();
 
         host.LoadScene(SceneIndex.Story);
         ads.LoadRewarded();
 
-        Assert.DoesNotContain("info: Video loaded", host.LogLines);
-        Assert.Null(RewardedVideoCallbacks.Listener);
+        var storyStarter = Starter();
+        Assert.NotSame(menuStarter, storyStarter);
+        Assert.Same(storyStarter, RewardedVideoCallbacks.Listener);
+        Assert.Single(host.LogLines, l => l == "info: Video loaded");
+        // The story's starter found the network running and started nothing again.
+        Assert.Equal((AdType)131, host.Ads.InitializedTypes);
     }
 
     private static void Raise(AdRecorder ads, string callback)

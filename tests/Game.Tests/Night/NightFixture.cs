@@ -17,21 +17,28 @@ public sealed class NightFixture : IDisposable
     private int _adsAtLoad;
     private double _loadedAt;
 
-    private NightFixture(int seed)
+    private NightFixture(int seed, AdNetwork? ads)
     {
         _environment = new EnvironmentScope().Set(AdKey.EnvironmentVariable, null).Set(Advertising.TestingVariable, null);
-        Host = HeadlessGame.Start(_folder.Path, seed);
+        if (ads == null)
+        {
+            Host = HeadlessGame.Start(_folder.Path, seed);
+            return;
+        }
+        Host = new GameHost(new HostOptions { Scenes = GameScenes.Create(), DataFolder = _folder.Path, Seed = seed, Ads = ads, EchoLog = false });
+        Host.LoadScene(SceneIndex.Menu);
     }
 
     public GameHost Host { get; }
 
     /// <summary>
     /// A campaign night at <paramref name="level"/>, or with <paramref name="custom"/> a replay of that level from the
-    /// level list while the campaign stands at <paramref name="campaign"/> (the level itself when not given).
+    /// level list while the campaign stands at <paramref name="campaign"/> (the level itself when not given). With
+    /// <paramref name="ads"/> the game runs on that network (the desktop's own, say) instead of the recorder.
     /// </summary>
-    public static NightFixture At(int level, int difficulty = Difficulty.Normal, bool custom = false, int? campaign = null, int seed = 0)
+    public static NightFixture At(int level, int difficulty = Difficulty.Normal, bool custom = false, int? campaign = null, int seed = 0, AdNetwork? ads = null)
     {
-        var fixture = new NightFixture(seed);
+        var fixture = new NightFixture(seed, ads);
         PrefKeys.Sl.Set(difficulty);
         if (custom)
         {
