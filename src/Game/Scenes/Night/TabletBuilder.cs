@@ -64,6 +64,7 @@ internal static class TabletBuilder
 
         var feedEnemy = NightUi.Button(screen.Transform, "kormButton", "Feed it a mushroom", r => r.Place(TopLeft, FeedX, RowY, 300f, RowH), 24f, active: false);
         feedEnemy.Colors = feedEnemy.Colors with { Normal = new Color(0.75f, 1.15f, 0.7f) };
+        feedEnemy.OnClick.AddListener(tablet.otravplonk);
         tablet.kormButton = feedEnemy.GameObject;
         var kick = NightUi.Button(screen.Transform, "buttonKick", "Kick the goat", r => r.Place(TopLeft, FeedX + 316f, RowY, 260f, RowH), 24f, active: false);
         tablet.buttonKick = kick.GameObject;
