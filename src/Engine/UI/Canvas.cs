@@ -35,6 +35,12 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>
+    /// While the canvas is shown, the pointer and the hot keys reach nothing on the canvases beneath it, as an end
+    /// screen or a dialog wants: only its own controls answer.
+    /// </summary>
+    public bool Modal { get; set; }
+
     public float ReferenceWidth
     {
         get => _referenceWidth;

@@ -75,7 +75,9 @@ internal sealed class UiSystem : WorldSystem
         for (int c = canvases.Count - 1; c >= 0; c--)
         {
             var canvas = canvases[c];
-            if (CanvasTakesPointer(canvas)) Visit(canvas.GameObject, screenPoint, results, true);
+            if (!CanvasTakesPointer(canvas)) continue;
+            Visit(canvas.GameObject, screenPoint, results, true);
+            if (canvas.Modal) return;
         }
     }
 
@@ -155,6 +157,12 @@ internal sealed class UiSystem : WorldSystem
         if (!FadeGroup.BlocksPointerAt(target))
         {
             reason = $"a fade group over '{target.Name}' lets the pointer through";
+            return false;
+        }
+        var modal = ModalAbove(canvas);
+        if (modal != null)
+        {
+            reason = $"the modal canvas '{modal.GameObject.Name}' covers '{target.Name}'";
             return false;
         }
         var point = RectTransform.ScreenRectOf(target).Centre;
@@ -345,7 +353,20 @@ internal sealed class UiSystem : WorldSystem
             var canvas = canvases[c];
             if (!CanvasTakesPointer(canvas)) continue;
             var hit = Visit(canvas.GameObject, point, null, true);
-            if (hit != null) return hit;
+            if (hit != null || canvas.Modal) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>A shown modal canvas drawn above <paramref name="canvas"/>, if any.</summary>
+    private Canvas? ModalAbove(Canvas canvas)
+    {
+        var canvases = _canvases;
+        for (int c = canvases.Count - 1; c >= 0; c--)
+        {
+            var above = canvases[c];
+            if (above == canvas) return null;
+            if (above.Modal && CanvasTakesPointer(above)) return above;
         }
         return null;
     }
@@ -392,7 +413,7 @@ internal sealed class UiSystem : WorldSystem
             var canvas = canvases[c];
             if (!canvas.IsActiveAndEnabled || FadeGroup.AlphaOf(canvas.Transform.Parent?.GameObject) <= 0f) continue;
             var found = FindKey(canvas.GameObject, key, true);
-            if (found != null) return found;
+            if (found != null || canvas.Modal) return found;
         }
         return null;
     }

@@ -24,7 +24,10 @@ public sealed class SaveManager : Behaviour
     /// <summary>One level further ("save" + 1), then an interstitial.</summary>
     public void nextLvl()
     {
-        currentLvl = PrefKeys.Save.Get() + 1;
+        int save = PrefKeys.Save.Get();
+        // The endless nights go on one by one; at the largest level the campaign stays there instead of wrapping
+        // round to a negative level, which no scene can play.
+        currentLvl = save == int.MaxValue ? save : save + 1;
         PrefKeys.Save.Set(currentLvl);
         ShowInterstitial();
     }

@@ -13,13 +13,38 @@ public sealed partial class CCTV
     // The cameras are on screen: from the end of an opening to a completed close.
     private bool _camerasShown;
 
+    // The night is over for the tablet: a death or the win has put it away, and nothing brings it up again.
+    private bool _putAway;
+
     /// <summary>The cameras are on screen (an opening has ended and no close has followed).</summary>
     public bool CamerasShown => _camerasShown;
+
+    /// <summary>
+    /// Puts the tablet away for the rest of the night, whatever it is doing: an opening or a switch still running
+    /// (or stopped halfway with the enemy's routines) ends where it is, and the cameras, the static, the poison gauge
+    /// and the tablet's interface go. The room view comes back behind whatever the end of the night shows.
+    /// </summary>
+    public void PutAway()
+    {
+        _putAway = true;
+        canv_timerGrib.Alpha = 0f;
+        // Parked at once: the frame must not slide down over what the end of the night shows.
+        animTablet.Play("closed", 1f);
+        noiseObject.SetActive(false);
+        gameCanvas.SetActive(false);
+        for (int i = 0; i < cameras.Count; i++) cameras[i].camera.Enabled = false;
+        audListener.Enabled = true;
+        for (int i = 0; i < cameras.Count; i++) cameras[i].audchek();
+        roomCamera.Enabled = true;
+        tv_bool = false;
+        allowInteractions = true;
+        _camerasShown = false;
+    }
 
     /// <summary>Opens the tablet, unless an opening or a switch is running.</summary>
     public void Open()
     {
-        if (!allowInteractions || NightExit.IsLeaving(GameObject.Scene)) return;
+        if (!allowInteractions || _putAway || NightExit.IsLeaving(GameObject.Scene)) return;
         StartRoutine(OpenCCTV());
     }
 
@@ -28,7 +53,7 @@ public sealed partial class CCTV
     {
         canv_timerGrib.Alpha = 0f;
         animTablet.Play("closed");
-        if (!allowInteractions) return;
+        if (!allowInteractions || _putAway) return;
         for (int i = 0; i < cameras.Count; i++) cameras[i].camera.Enabled = false;
         audListener.Enabled = true;
         for (int i = 0; i < cameras.Count; i++) cameras[i].audchek();
@@ -43,7 +68,7 @@ public sealed partial class CCTV
     /// <summary>Switches to a camera behind a burst of static; the camera already shown is refused.</summary>
     public void ToggleCamera(int index)
     {
-        if (index == lastCamera || (uint)index >= (uint)cameras.Count) return;
+        if (index == lastCamera || _putAway || (uint)index >= (uint)cameras.Count) return;
         StartRoutine(CrossCamera(index));
     }
 
@@ -73,11 +98,11 @@ public sealed partial class CCTV
         audioSource.PlayOneShot(openClip);
         roomCanvas.SetActive(false);
         yield return Wait.Seconds(OpeningSeconds);
-        if (NightExit.IsLeaving(GameObject.Scene)) yield break;
+        if (_putAway || NightExit.IsLeaving(GameObject.Scene)) yield break;
 
         noiseObject.SetActive(true);
         yield return Wait.Seconds(OpeningStaticSeconds);
-        if (NightExit.IsLeaving(GameObject.Scene)) yield break;
+        if (_putAway || NightExit.IsLeaving(GameObject.Scene)) yield break;
 
         canv_timerGrib.Alpha = 1f;
         gameCanvas.SetActive(true);
@@ -99,6 +124,7 @@ public sealed partial class CCTV
         audioSource.PlayOneShot(toggleClip);
         MarkButton(index);
         yield return Wait.Seconds(SwitchSeconds);
+        if (_putAway) yield break;
 
         noiseObject.SetActive(false);
         // A second switch lets a close through when the first one ends; this one, still pending, must then not

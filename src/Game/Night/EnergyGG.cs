@@ -105,6 +105,7 @@ public sealed class EnergyGG : Behaviour
         bool replay = CCTV.instance is { customday: true };
         if (CampaignLevel.WinAdvancesCampaign(replay)) SaveManager.instance?.nextLvl();
         winGame = true;
+        NightEndLock.instance?.Engage();
         win_UI.SetActive(true);
         sound_Stop.instance?.SoundStop();
         StartRoutine(LoadMenu());

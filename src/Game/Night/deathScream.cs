@@ -48,17 +48,18 @@ public sealed class deathScream : Behaviour
             room.mainCanvas.Alpha = 1f;
             room.mainCanvas.Interactable = true;
         }
+        NightEndLock.instance?.Engage();
         StartRoutine(deathGG(deathIndex));
     }
 
     /// <summary>One death sequence: the screamer of its index, the death screen, then the menu.</summary>
     public IEnumerator<Wait> deathGG(int deathIndex)
     {
-        if (tv_controller.tv_bool)
-        {
-            tv_controller.Close();
-            RoomControls.instance?.onTVClose.Invoke();
-        }
+        // The tablet goes whatever it is doing: a close alone would wait for an opening or a switch to end, and the
+        // cameras would then come up over the jumpscare.
+        bool tabletUp = tv_controller.tv_bool;
+        tv_controller.PutAway();
+        if (tabletUp) RoomControls.instance?.onTVClose.Invoke();
         telephone.SetActive(false);
         roomCanvas.SetActive(false);
         totalCanvas.SetActive(false);

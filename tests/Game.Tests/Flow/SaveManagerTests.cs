@@ -50,6 +50,20 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_win_at_the_largest_level_keeps_the_campaign_there_instead_of_wrapping_round()
+    {
+        PrefKeys.Save.Set(int.MaxValue - 1);
+        var save = LevelEnd();
+
+        save.nextLvl();
+        save.nextLvl();
+
+        Assert.Equal(int.MaxValue, PrefKeys.Save.Get());
+        Assert.Equal(int.MaxValue, save.currentLvl);
+        Assert.Equal(2, _game.Ads.Requests(AdType.Interstitial));
+    }
+
+    [Fact]
     public void Death_asks_one_interstitial_and_changes_no_key()
     {
         PrefKeys.Save.Set(5);

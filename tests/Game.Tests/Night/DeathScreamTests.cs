@@ -86,6 +86,7 @@ public sealed class DeathScreamTests
     {
         using var night = NightFixture.At(level: 3);
         night.HoldEnemy();
+        night.HoldGoats();
         night.AdvanceToHour(6);
         double won = night.Time;
         int ads = night.Interstitials;
@@ -146,6 +147,7 @@ public sealed class DeathScreamTests
     {
         using var night = NightFixture.At(level: 3);
         night.HoldEnemy();
+        night.HoldGoats();
         night.AdvanceTo(NightFixture.NightLength - 5.0);
         double raised = night.Time;
         night.Deaths.death(DeathIndex.DamBroken);
@@ -167,6 +169,7 @@ public sealed class DeathScreamTests
     {
         using var night = NightFixture.At(level: 3);
         night.HoldEnemy();
+        night.HoldGoats();
         night.AdvanceTo(NightFixture.NightLength - 1.0);
         night.Deaths.death(DeathIndex.CaughtOutside);
         night.AdvanceToHour(6);

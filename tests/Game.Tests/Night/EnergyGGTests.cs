@@ -25,6 +25,7 @@ public sealed class EnergyGGTests
     {
         using var night = NightFixture.At(level: 3);
         night.HoldEnemy();
+        night.HoldGoats();
         night.AdvanceToHour(1);
         double oneAm = night.Time;
         Assert.True(night.Clock.timer_am < 2 * Frame);
@@ -39,6 +40,7 @@ public sealed class EnergyGGTests
     {
         using var night = NightFixture.At(level: 3);
         night.HoldEnemy();
+        night.HoldGoats();
         double last = 0;
         int[] hours = [1, 2, 3, 4, 5];
         foreach (int hour in hours)
@@ -60,6 +62,7 @@ public sealed class EnergyGGTests
     {
         using var night = NightFixture.At(level: 3);
         night.HoldEnemy();
+        night.HoldGoats();
         night.AdvanceToHour(1);
         Assert.Equal(0, night.Interstitials);
         night.AdvanceToHour(2);
@@ -90,6 +93,7 @@ public sealed class EnergyGGTests
     {
         using var night = NightFixture.At(level: 3);
         night.HoldEnemy();
+        night.HoldGoats();
         night.AdvanceToHour(6);
         double won = night.Time;
         Assert.True(night.Clock.win_UI.ActiveSelf);
@@ -110,6 +114,7 @@ public sealed class EnergyGGTests
     {
         using var night = NightFixture.At(level: 9);
         night.HoldEnemy();
+        night.HoldGoats();
         night.AdvanceToHour(6);
         Assert.Equal(10, PrefKeys.Save.Get());
         night.Host.Advance(10.1);
@@ -125,6 +130,7 @@ public sealed class EnergyGGTests
     {
         using var night = NightFixture.At(level: replay, custom: true, campaign: campaign);
         night.HoldEnemy();
+        night.HoldGoats();
         Assert.True(night.Tablet.customday);
         night.AdvanceToHour(6);
         Assert.Equal(saveAfter, PrefKeys.Save.Get());
@@ -138,6 +144,7 @@ public sealed class EnergyGGTests
     {
         using var night = NightFixture.At(level: 5);
         night.HoldEnemy();
+        night.HoldGoats();
         PrefKeys.Custom.Set(1);
         night.AdvanceToHour(6);
         Assert.Equal(6, PrefKeys.Save.Get());
@@ -148,6 +155,7 @@ public sealed class EnergyGGTests
     {
         using var night = NightFixture.At(level: 3);
         night.HoldEnemy();
+        night.HoldGoats();
         night.AdvanceToHour(6);
         int ads = night.Interstitials;
 

@@ -75,6 +75,19 @@ public sealed class NightFixture : IDisposable
     /// </summary>
     public void HoldEnemy() => Tablet.AllowAIMovement = false;
 
+    /// <summary>
+    /// Keeps the goats from killing, for tests that play a night to 6 AM: a single goat's deadline is put out of
+    /// reach, and on a night with the all-cameras event the goats are taken off the cameras as soon as they show.
+    /// </summary>
+    public void HoldGoats()
+    {
+        var director = Director;
+        director.timeKozel = 1e9f;
+        if (director.killAkkKoz) return;
+        AdvanceTo(GameManagerDoors.AllGoatsAt + 0.05);
+        for (int i = 0; i < director.cameras.Count; i++) director.cameras[i].kozel.SetActive(false);
+    }
+
     /// <summary>Seconds of game time since the night was loaded (its first frame included).</summary>
     public double Time => GameTime.Time - _loadedAt;
 

@@ -188,6 +188,7 @@ public static class NightScene
         rig.Controls.doorAnim = place.CabinDoor;
         NightNavigation.Wire(rig.Controls, room);
         TabletBuilder.Build(tablet, rig.Controls, hud);
+        NightEvents.Wire(tablet, director, hud, critters);
     }
 
     private static T Component<T>(GameObject parent, string name, T component) where T : Component
