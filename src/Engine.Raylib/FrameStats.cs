@@ -29,6 +29,14 @@ public sealed class FrameStats
         _parts[4] += present;
     }
 
+    /// <summary>Forgets the frames measured so far.</summary>
+    public void Clear()
+    {
+        _count = 0;
+        Array.Clear(_parts);
+        AllocatedBytes = 0;
+    }
+
     public void Add(double milliseconds)
     {
         if (_count < _ms.Length) _ms[_count++] = milliseconds;

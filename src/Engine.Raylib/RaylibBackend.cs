@@ -97,7 +97,7 @@ public sealed class RaylibBackend : IDisposable
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _input.PointerBlocked = ads != null && _adOverlay.HoldsPointer(ads);
             _input.Poll(host.Input);
-            ApplyQuality(Stats != null);
+            ApplyQuality(Stats != null || run.AfterFrame != null);
 
             double t0 = clock.Elapsed.TotalSeconds;
             // The advert's click is read after the frame: a frame under the advert spends what the player did, and
@@ -152,6 +152,7 @@ public sealed class RaylibBackend : IDisposable
             last = now;
             if (_sweep.SceneChanged()) _sweep.Run(_meshes, _textures);
             if (done) return exit;
+            if (run.AfterFrame != null && !run.AfterFrame((clock.Elapsed.TotalSeconds - frameStart) * 1000.0)) return 0;
         }
         return 0;
     }

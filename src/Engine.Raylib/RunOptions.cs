@@ -11,4 +11,10 @@ public sealed class RunOptions
 
     /// <summary>Measure this many frames, without the frame-rate cap, and print their times (0: no measuring).</summary>
     public int BenchFrames { get; init; }
+
+    /// <summary>
+    /// Called after every frame with its time in milliseconds, uncapped; returning false ends the run. A measuring
+    /// script drives the game through it (scene loads, views, quality levels between frames).
+    /// </summary>
+    public Func<double, bool>? AfterFrame { get; init; }
 }

@@ -7,7 +7,8 @@ public sealed class CommandLine
 {
     public const string Usage =
         "usage: HollowCabin [--data-dir DIR] [--scene N] [--window WxH] [--fullscreen]\n" +
-        "                   [--screenshot FILE --frames N] [--bench-frames N] [--check-image FILE...]";
+        "                   [--screenshot FILE --frames N] [--bench-frames N] [--bench-views N]\n" +
+        "                   [--check-image FILE...]";
 
     public string? DataDir { get; private set; }
     public int Scene { get; private set; }
@@ -17,6 +18,7 @@ public sealed class CommandLine
     public string? Screenshot { get; private set; }
     public int Frames { get; private set; }
     public int BenchFrames { get; private set; }
+    public int BenchViews { get; private set; }
     public bool Help { get; private set; }
     public List<string> CheckImages { get; } = new();
 
@@ -45,6 +47,7 @@ public sealed class CommandLine
                 case "--screenshot": o.Screenshot = Value(args, ref i, a); break;
                 case "--frames": o.Frames = Int(args, ref i, a, 1, 10_000_000); break;
                 case "--bench-frames": o.BenchFrames = Int(args, ref i, a, 1, 1_000_000); break;
+                case "--bench-views": o.BenchViews = Int(args, ref i, a, 10, 1_000_000); break;
                 case "--check-image":
                     o.CheckImages.Add(Value(args, ref i, a));
                     while (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) o.CheckImages.Add(args[++i]);

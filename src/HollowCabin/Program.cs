@@ -10,6 +10,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        RaylibBackend.Trace("main");
         CommandLine options;
         try
         {
@@ -44,6 +45,7 @@ public static class Program
         // The sound device first (quickly, on this thread), then the game is built on a worker while this thread
         // opens the window: the two take about as long, and the first frame comes that much sooner.
         using var sound = SoundDevice.Open();
+        RaylibBackend.Trace("sound device");
         int scene = options.Scene;
         var boot = Task.Run(() =>
         {
@@ -52,11 +54,12 @@ public static class Program
                 Scenes = scenes,
                 DataFolder = DataFolder.Resolve(options.DataDir),
                 // Play differs from run to run; a run that saves a picture or measures repeats itself exactly.
-                Seed = options.Frames > 0 || options.BenchFrames > 0 ? 0 : Environment.TickCount,
+                Seed = options.Frames > 0 || options.BenchFrames > 0 || options.BenchViews > 0 ? 0 : Environment.TickCount,
                 Ads = new LocalAdNetwork(),
                 Platform = new DesktopAppPlatform(),
                 Sound = sound,
             });
+            RaylibBackend.Trace("host");
             built.LoadScene(scene);
             RaylibBackend.Trace($"scene {scene} built");
             return built;
@@ -70,11 +73,18 @@ public static class Program
         int exit;
         using (var host = boot.GetAwaiter().GetResult())
         {
+            ViewBench? views = null;
+            if (options.BenchViews > 0)
+            {
+                views = new ViewBench(host, scene, options.BenchViews);
+                views.Begin();
+            }
             exit = backend.Run(host, new RunOptions
             {
                 Frames = options.Frames,
                 ScreenshotPath = options.Screenshot,
                 BenchFrames = options.BenchFrames,
+                AfterFrame = views != null ? views.AfterFrame : null,
             });
             if (options.BenchFrames > 0 && backend.Stats is { } stats)
             {

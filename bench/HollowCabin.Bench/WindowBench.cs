@@ -1,0 +1,174 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace HollowCabin.Bench;
+
+/// <summary>
+/// The measures taken in a real window (run under Xvfb): start-up and peak memory of the game next to a bare raylib
+/// window, in alternating runs of one session so that both see the same load on the machine, and the frame times of
+/// every view of every scene at every quality level. Both build the programs they measure first (Release).
+/// </summary>
+public static class WindowBench
+{
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    /// <summary><c>startup [--rounds N]</c>: start to the first frame and out, and peak memory, against the bare window.</summary>
+    public static int Startup(IReadOnlyList<string> args)
+    {
+        int rounds = IntOption(args, "--rounds", 10);
+        if (!HasDisplay()) return 3;
+        var (game, bare) = BuildPrograms();
+        var data = Path.Combine(Path.GetTempPath(), "hollow-cabin-startup-" + Environment.ProcessId.ToString(Inv));
+        string[] bareArgs = ["1"];
+        List<string> GameArgs(int scene)
+        {
+            // A new player each time: no progress, no settings.
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+            return ["--scene", scene.ToString(Inv), "--frames", "1", "--data-dir", data];
+        }
+
+        // One round unmeasured, so that every program starts from a warm file cache and filled caches.
+        ChildProcess.Run(bare, bareArgs);
+        ChildProcess.Run(game, GameArgs(0));
+        ChildProcess.Run(game, GameArgs(2));
+
+        var rows = new List<(RunCost Bare, RunCost Menu, RunCost Night)>();
+        for (int r = 0; r < rounds; r++)
+        {
+            var b = ChildProcess.Run(bare, bareArgs);
+            var m = ChildProcess.Run(game, GameArgs(0));
+            var n = ChildProcess.Run(game, GameArgs(2));
+            if (b.ExitCode != 0 || m.ExitCode != 0 || n.ExitCode != 0)
+            {
+                Console.Error.WriteLine($"startup: a run failed (bare {b.ExitCode}, menu {m.ExitCode}, night {n.ExitCode})");
+                return 1;
+            }
+            rows.Add((b, m, n));
+            Console.WriteLine(string.Format(Inv, "round {0,2}: bare {1,5:0} ms {2,4:0} MB | menu {3,5:0} ms {4,4:0} MB | night {5,5:0} ms {6,4:0} MB",
+                r + 1, b.Milliseconds, Mb(b), m.Milliseconds, Mb(m), n.Milliseconds, Mb(n)));
+        }
+        if (Directory.Exists(data)) Directory.Delete(data, true);
+
+        Console.WriteLine();
+        Console.WriteLine($"{rounds} rounds, each one bare window, then the menu, then a night (the game run to its first frame and out):");
+        Console.WriteLine("| figure | bare window | game | ratio, median | ratio, range |");
+        Console.WriteLine("|---|---|---|---|---|");
+        Row("start to the first frame and out, menu", rows, x => x.Bare.Milliseconds, x => x.Menu.Milliseconds, "ms");
+        Row("start to the first frame and out, night", rows, x => x.Bare.Milliseconds, x => x.Night.Milliseconds, "ms");
+        Row("peak memory, menu", rows, x => Mb(x.Bare), x => Mb(x.Menu), "MB");
+        Row("peak memory, night", rows, x => Mb(x.Bare), x => Mb(x.Night), "MB");
+        return 0;
+    }
+
+    /// <summary><c>views [--frames N] [--scenes 0,2,3]</c>: frame times per scene, quality level and view, and per level change.</summary>
+    public static int Views(IReadOnlyList<string> args)
+    {
+        int frames = IntOption(args, "--frames", 300);
+        var scenes = ListOption(args, "--scenes", [0, 1, 2, 3, 4]);
+        if (!HasDisplay()) return 3;
+        var (game, _) = BuildPrograms();
+        int failed = 0;
+        foreach (int scene in scenes)
+        {
+            var data = Path.Combine(Path.GetTempPath(), "hollow-cabin-views-" + Environment.ProcessId.ToString(Inv));
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+            var start = new ProcessStartInfo(game)
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            };
+            foreach (var a in new[] { "--scene", scene.ToString(Inv), "--bench-views", frames.ToString(Inv), "--data-dir", data }) start.ArgumentList.Add(a);
+            using var p = Process.Start(start)!;
+            p.ErrorDataReceived += (_, _) => { };
+            p.BeginErrorReadLine();
+            string? line;
+            while ((line = p.StandardOutput.ReadLine()) != null)
+                if (line.StartsWith("view:", StringComparison.Ordinal) || line.StartsWith("change:", StringComparison.Ordinal)) Console.WriteLine(line);
+            p.WaitForExit();
+            if (p.ExitCode != 0)
+            {
+                Console.Error.WriteLine($"views: scene {scene} exited with {p.ExitCode}");
+                failed++;
+            }
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+        return failed == 0 ? 0 : 1;
+    }
+
+    private static void Row<T>(string name, List<T> rows, Func<T, double> bare, Func<T, double> game, string unit)
+    {
+        var ratios = new List<double>();
+        foreach (var r in rows) ratios.Add(game(r) / bare(r));
+        ratios.Sort();
+        Console.WriteLine(string.Format(Inv, "| {0} | {1:0} {5} | {2:0} {5} | {3:0.00} | {4} |", name, Median(rows, bare), Median(rows, game),
+            MedianOf(ratios), string.Format(Inv, "{0:0.00} to {1:0.00}", ratios[0], ratios[^1]), unit));
+    }
+
+    private static double Median<T>(List<T> rows, Func<T, double> f)
+    {
+        var v = new List<double>();
+        foreach (var r in rows) v.Add(f(r));
+        v.Sort();
+        return MedianOf(v);
+    }
+
+    private static double MedianOf(List<double> sorted) =>
+        sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
+
+    private static double Mb(RunCost c) => c.PeakBytes / (1024.0 * 1024.0);
+
+    private static bool HasDisplay()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return true;
+        Console.Error.WriteLine("no display: run it under xvfb-run -a -s \"-screen 0 1280x720x24\"");
+        return false;
+    }
+
+    // The game and the bare window, built as a player gets them (Release), into artifacts/bench.
+    private static (string Game, string Bare) BuildPrograms()
+    {
+        var root = RepositoryRoot();
+        var outDir = Path.Combine(root, "artifacts", "bench");
+        string game = Build(root, "src/HollowCabin/HollowCabin.csproj", Path.Combine(outDir, "game"), "HollowCabin");
+        string bare = Build(root, "bench/HollowCabin.BareWindow/HollowCabin.BareWindow.csproj", Path.Combine(outDir, "bare"), "HollowCabin.BareWindow");
+        return (game, bare);
+    }
+
+    private static string Build(string root, string project, string output, string name)
+    {
+        var start = new ProcessStartInfo("dotnet") { WorkingDirectory = root, RedirectStandardOutput = true };
+        foreach (var a in new[] { "build", project, "-c", "Release", "-v", "q", "-nologo", "-o", output }) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        string log = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        if (p.ExitCode != 0) throw new InvalidOperationException($"building {project} failed:\n{log}");
+        return Path.Combine(output, name);
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "HollowCabin.slnx"))) return dir.FullName;
+        throw new InvalidOperationException("run the window benchmarks from inside the repository");
+    }
+
+    private static int IntOption(IReadOnlyList<string> args, string name, int fallback)
+    {
+        for (int i = 0; i + 1 < args.Count; i++)
+            if (args[i] == name && int.TryParse(args[i + 1], NumberStyles.None, Inv, out int v) && v > 0) return v;
+        return fallback;
+    }
+
+    private static List<int> ListOption(IReadOnlyList<string> args, string name, List<int> fallback)
+    {
+        for (int i = 0; i + 1 < args.Count; i++)
+        {
+            if (args[i] != name) continue;
+            var list = new List<int>();
+            foreach (var part in args[i + 1].Split(','))
+                if (int.TryParse(part, NumberStyles.None, Inv, out int v)) list.Add(v);
+            return list;
+        }
+        return fallback;
+    }
+}
