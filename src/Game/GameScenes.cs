@@ -5,7 +5,7 @@ using HollowCabin.Game.Scenes;
 
 namespace HollowCabin.Game;
 
-/// <summary>The game's scene list: menu 0, story 1, night 2, custom night 3, day 4.</summary>
+/// <summary>The game's scene list: menu 0, story 1, night 2, custom night 3, day 4; each scene holds the localization controller.</summary>
 public static class GameScenes
 {
     public const int Menu = SceneIndex.Menu;
@@ -15,11 +15,11 @@ public static class GameScenes
     public const int Day = SceneIndex.Day;
 
     public static SceneList Create() => new SceneList()
-        .Add("Menu", WithAdStart(MenuScene.Build))
-        .Add("Story", WithAdStart(() => NotBuiltScene.Build(Story, "The story")))
-        .Add("Night", WithAdStart(() => NightScene.Build(custom: false)))
-        .Add("CustomNight", WithAdStart(() => NightScene.Build(custom: true)))
-        .Add("Day", WithAdStart(() => NotBuiltScene.Build(Day, "The day")));
+        .Add("Menu", WithAdStart(SceneTexts.With(MenuScene.Build)))
+        .Add("Story", WithAdStart(SceneTexts.With(() => NotBuiltScene.Build(Story))))
+        .Add("Night", WithAdStart(SceneTexts.With(() => NightScene.Build(custom: false))))
+        .Add("CustomNight", WithAdStart(SceneTexts.With(() => NightScene.Build(custom: true))))
+        .Add("Day", WithAdStart(SceneTexts.With(() => NotBuiltScene.Build(Day))));
 
     // The ad network starts with the game, whatever scene the game starts in: every scene holds the object that
     // starts it. The first one to start does; the others find it running and only take the video callbacks back.

@@ -14,9 +14,9 @@ public static class Application
     /// <summary>False: this build runs on the desktop.</summary>
     public static bool IsMobile => false;
 
-    /// <summary>The English name of the user's language ("Russian", "Polish", "English", ...), from the locale.</summary>
+    /// <summary>The English name of the user's language ("Russian", "Polish", "English", ...): the platform's, else from the locale.</summary>
     public static string SystemLanguage =>
-        LanguageFrom(
+        Platform?.SystemLanguage ?? LanguageFrom(
             Environment.GetEnvironmentVariable("LC_ALL"),
             Environment.GetEnvironmentVariable("LC_MESSAGES"),
             Environment.GetEnvironmentVariable("LANG"),

@@ -1,6 +1,6 @@
 namespace HollowCabin.Engine;
 
-/// <summary>The headless host's application platform: remembers the links opened and the quit requests.</summary>
+/// <summary>The headless host's application platform: remembers the links opened and the quit requests, and plays a system language chosen by the test.</summary>
 public sealed class RecordingAppPlatform : IAppPlatform
 {
     private readonly List<string> _openedUrls = new();
@@ -12,4 +12,7 @@ public sealed class RecordingAppPlatform : IAppPlatform
     public void OpenUrlExternally(string url) => _openedUrls.Add(url);
 
     public void Quit() => QuitCount++;
+
+    /// <summary>The language the game sees as the system's; English unless a test sets another, so runs do not follow the machine's locale.</summary>
+    public string? SystemLanguage { get; set; } = "English";
 }

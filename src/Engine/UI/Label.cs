@@ -12,6 +12,8 @@ public sealed class Label : Graphic
 {
     private readonly List<string> _lines = new(2);
     private string _text = "";
+    private string _shown = "";
+    private bool _laidRich;
 
     // What the cached lines were made from.
     private string? _laidText;
@@ -36,6 +38,22 @@ public sealed class Label : Graphic
     {
         get => _text;
         set => _text = value ?? "";
+    }
+
+    /// <summary>
+    /// Whether the text carries markup: <c>&lt;b&gt;</c>, <c>&lt;i&gt;</c>, <c>&lt;color=#rrggbb&gt;</c> and <c>&lt;size=n&gt;</c>
+    /// with their closing tags are read, not shown, and the text between them is laid out as plain text.
+    /// </summary>
+    public bool RichText { get; set; }
+
+    /// <summary>The text as laid out: <see cref="Text"/>, without its tags on a rich label.</summary>
+    public string ShownText
+    {
+        get
+        {
+            Layout();
+            return _shown;
+        }
     }
 
     /// <summary>Font size in canvas units (28 reads well at 1280 x 720).</summary>
@@ -97,10 +115,12 @@ public sealed class Label : Graphic
     {
         var box = BoxSize();
         var measure = Measure;
-        if (ReferenceEquals(_laidText, _text) && _laidSize == FontSize && _laidWrap == Wrap && _laidAuto == AutoSize
+        if (ReferenceEquals(_laidText, _text) && _laidRich == RichText && _laidSize == FontSize && _laidWrap == Wrap && _laidAuto == AutoSize
             && _laidMin == MinFontSize && _laidMax == MaxFontSize && _laidSpacing == LineSpacing
             && _laidWidth == box.X && _laidHeight == box.Y && _laidMeasure == measure) return;
         _laidText = _text;
+        _laidRich = RichText;
+        _shown = RichText ? StripTags(_text) : _text;
         _laidSize = FontSize;
         _laidWrap = Wrap;
         _laidAuto = AutoSize;
@@ -145,7 +165,7 @@ public sealed class Label : Graphic
     {
         _lines.Clear();
         float widest = 0f;
-        string text = _text;
+        string text = _shown;
         if (text.Length == 0) return 0f;
         int start = 0;
         while (true)
@@ -157,6 +177,33 @@ public sealed class Label : Graphic
             start = end + 1;
         }
         return widest;
+    }
+
+    /// <summary>The text without the markup tags a rich label reads; anything else in angle brackets stays.</summary>
+    public static string StripTags(string text)
+    {
+        if (text.IndexOf('<') < 0) return text;
+        var sb = new System.Text.StringBuilder(text.Length);
+        int i = 0;
+        while (i < text.Length)
+        {
+            int end;
+            if (text[i] == '<' && (end = text.IndexOf('>', i + 1)) > 0 && IsTag(text.AsSpan(i + 1, end - i - 1)))
+            {
+                i = end + 1;
+                continue;
+            }
+            sb.Append(text[i++]);
+        }
+        return sb.ToString();
+    }
+
+    private static bool IsTag(ReadOnlySpan<char> tag)
+    {
+        if (tag.Length > 0 && tag[0] == '/') tag = tag[1..];
+        int eq = tag.IndexOf('=');
+        var name = eq < 0 ? tag : tag[..eq];
+        return name is "b" or "i" or "color" or "size";
     }
 
     private float BreakParagraph(string paragraph, float size, float width)

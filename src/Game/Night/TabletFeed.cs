@@ -14,7 +14,7 @@ public sealed class TabletFeed : Behaviour
     /// <summary>The caption of each camera ("CAM 3"), in camera order.</summary>
     public string[] captions = [];
 
-    /// <summary>The place name of each camera, in camera order.</summary>
+    /// <summary>The text key of each camera's place name, in camera order.</summary>
     public string[] places = [];
 
     private int _shown = -1;
@@ -28,6 +28,6 @@ public sealed class TabletFeed : Behaviour
         if (camera == _shown || (uint)camera >= (uint)captions.Length || (uint)camera >= (uint)places.Length) return;
         _shown = camera;
         feed.Caption = captions[camera];
-        place.Text = places[camera];
+        place.Text = Vantel.Localization.Find(places[camera]);
     }
 }

@@ -5,6 +5,7 @@ using HollowCabin.Game.Ambience;
 using HollowCabin.Game.Common;
 using HollowCabin.Game.Content;
 using HollowCabin.Game.Flow;
+using Vantel;
 
 namespace HollowCabin.Game.Scenes;
 
@@ -81,9 +82,9 @@ public static class MenuScene
         var predSl = UiKit.Text(difficulty, "predSl", MenuTexts.DifficultyPrompt, 22f, Palette.BoneDim);
         predSl.Rect().Place(RectTransform.TopLeft, 22f, 50f, 396f, 30f);
         // One dropdown per language; the menu shows the stored language's one over the English one.
-        var dropEnglish = DifficultyDropdown(difficulty, "drpSl1", MenuTexts.DifficultyEnglish, true, manager);
-        var dropRussian = DifficultyDropdown(difficulty, "drpSl0", MenuTexts.DifficultyRussian, false, manager);
-        var dropPolish = DifficultyDropdown(difficulty, "drpSl2", MenuTexts.DifficultyPolish, false, manager);
+        var dropEnglish = DifficultyDropdown(difficulty, "drpSl1", TextTables.English, true, manager);
+        var dropRussian = DifficultyDropdown(difficulty, "drpSl0", TextTables.Russian, false, manager);
+        var dropPolish = DifficultyDropdown(difficulty, "drpSl2", TextTables.Polish, false, manager);
         var txtsl1 = UiKit.Text(difficulty, "txtsl1", MenuTexts.DifficultyOpen, 22f, Palette.BoneDim, TextAlign.TopLeft);
         txtsl1.Rect().Place(RectTransform.TopLeft, 22f, 156f, 396f, 66f);
         var txtsl2 = UiKit.Text(difficulty, "txtsl2", MenuTexts.DifficultyLocked, 22f, Palette.BoneDim, TextAlign.TopLeft, active: false);
@@ -132,9 +133,9 @@ public static class MenuScene
         return button;
     }
 
-    private static Dropdown DifficultyDropdown(Transform parent, string name, TextEntry[] options, bool active, LoadManager manager)
+    private static Dropdown DifficultyDropdown(Transform parent, string name, TextTable language, bool active, LoadManager manager)
     {
-        var dropdown = UiKit.Dropdown(parent, name, options, active);
+        var dropdown = UiKit.Dropdown(parent, name, MenuTexts.Difficulty, language, active);
         dropdown.GameObject.Rect().Place(RectTransform.TopLeft, 22f, 88f, 396f, 56f);
         dropdown.Value = Difficulty.Normal;
         dropdown.OnValueChanged.AddListener(manager.selectSl);
@@ -154,14 +155,16 @@ public static class MenuScene
         {
             int level = i + 1;
             bool night = CampaignLevel.IsNight(level);
-            string caption = (night ? MenuTexts.LevelNight.Text : MenuTexts.LevelDay.Text) + " " + CampaignLevel.Number(level);
             var face = UiKit.Panel(panel, "LevelButton" + level, Palette.Panel);
             face.Color = Color.Hex("#161d27");
             face.GameObject.Rect().Place(RectTransform.TopLeft, 42f + (i % 5) * 182f, 118f + (i / 5) * 98f, 168f, 84f);
-            var small = UiKit.Text(face.Transform, "Level", MenuTexts.LevelPrefix.Text + " " + level, 22f, Palette.BoneDim, TextAlign.MiddleCentre);
-            small.Rect().Place(RectTransform.Top, 0f, 8f, 160f, 28f);
-            var main = UiKit.Text(face.Transform, "Caption", caption, 28f, night ? Palette.Bone : Color.Hex("#d9cfae"), TextAlign.MiddleCentre, bold: true);
-            main.Rect().Place(RectTransform.Top, 0f, 36f, 160f, 40f);
+            // The kind of level over the night's or day's number; the level's own number in the corner.
+            var kind = UiKit.Text(face.Transform, "Kind", night ? MenuTexts.LevelNight : MenuTexts.LevelDay, 22f, Palette.BoneDim, TextAlign.MiddleCentre);
+            kind.Rect().Place(RectTransform.Top, 0f, 6f, 160f, 28f);
+            var number = UiKit.Text(face.Transform, "Level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), 22f, Palette.BoneDim.WithAlpha(0.6f), TextAlign.MiddleRight);
+            number.Rect().Place(RectTransform.TopRight, -8f, 4f, 40f, 26f);
+            var main = UiKit.Text(face.Transform, "Caption", CampaignLevel.Number(level).ToString(System.Globalization.CultureInfo.InvariantCulture), 36f, night ? Palette.Bone : Color.Hex("#d9cfae"), TextAlign.MiddleCentre, bold: true);
+            main.Rect().Place(RectTransform.Top, 0f, 34f, 160f, 44f);
             var button = face.GameObject.AddComponent<Button>();
             button.TargetGraphic = main;
             button.Colors = UiKit.TextColors;

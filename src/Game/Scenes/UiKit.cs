@@ -1,4 +1,5 @@
 using HollowCabin.Engine;
+using Vantel;
 
 namespace HollowCabin.Game.Scenes;
 
@@ -74,11 +75,27 @@ public static class UiKit
         return image;
     }
 
-    /// <summary>A label that touches pass through.</summary>
+    /// <summary>A label that shows the text of its key in the player's language; touches pass through it.</summary>
     public static Label Text(Transform parent, string name, TextEntry text, float size = TextSize, Color? color = null,
         TextAlign align = TextAlign.MiddleLeft, bool bold = false, bool active = true) =>
-        Text(parent, name, text.Text, size, color, align, bold, active);
+        Localize(Text(parent, name, "", size, color, align, bold, active), text);
 
+    /// <summary>Puts a localized-text component with the key on a label.</summary>
+    public static Label Localize(Label label, TextEntry text)
+    {
+        label.GameObject.Add(new TextLocalization { key = text.Key, text = label });
+        return label;
+    }
+
+    /// <summary>Puts a rich localized-text component with the key on a label, which then reads its colour and bold tags.</summary>
+    public static Label LocalizeRich(Label label, TextEntry text)
+    {
+        label.RichText = true;
+        label.GameObject.Add(new RichTextLocalization { key = text.Key, text = label });
+        return label;
+    }
+
+    /// <summary>A label that shows a text as it stands (a number, a symbol); touches pass through it.</summary>
     public static Label Text(Transform parent, string name, string text, float size = TextSize, Color? color = null,
         TextAlign align = TextAlign.MiddleLeft, bool bold = false, bool active = true)
     {
@@ -105,12 +122,12 @@ public static class UiKit
         return button;
     }
 
-    /// <summary>A dropdown with its caption and arrow; the options are in value order.</summary>
-    public static Dropdown Dropdown(Transform parent, string name, TextEntry[] options, bool active = true)
+    /// <summary>A dropdown with its caption and arrow; the options are in value order, in the language of the table given.</summary>
+    public static Dropdown Dropdown(Transform parent, string name, TextEntry[] options, TextTable language, bool active = true)
     {
         var face = Panel(parent, name, Palette.Panel, active: active);
         var dropdown = face.GameObject.AddComponent<Dropdown>();
-        for (int i = 0; i < options.Length; i++) dropdown.Options.Add(options[i].Text);
+        for (int i = 0; i < options.Length; i++) dropdown.Options.Add(language.TryGet(options[i].Key, out var option) ? option : "");
         var caption = Text(face.Transform, "Caption", "", ButtonTextSize, Palette.Bone, TextAlign.MiddleLeft, bold: true);
         caption.Rect().SetStretch(18f, 0f, 52f, 0f);
         var arrow = Text(face.Transform, "Arrow", "▼", 22f, Palette.Alarm, TextAlign.MiddleCentre);

@@ -32,6 +32,19 @@ public class LabelTests
     }
 
     [Fact]
+    public void A_rich_label_lays_out_its_text_without_its_tags_and_a_plain_one_shows_them()
+    {
+        using var host = Build(out var label, 400f, 200f);
+        label.Text = "<b>Bold</b> and <color=#ff0000>red</color> <size=30>big</size>, <i>not</i> <3 <tag>";
+        Assert.Equal(label.Text, label.ShownText);
+
+        label.RichText = true;
+
+        Assert.Equal("Bold and red big, not <3 <tag>", label.ShownText);
+        Assert.Equal(new[] { "Bold and red big, not <3 <tag>" }, label.Lines);
+    }
+
+    [Fact]
     public void A_word_wider_than_the_box_keeps_a_line_of_its_own()
     {
         using var host = Build(out var label, 110f, 200f);

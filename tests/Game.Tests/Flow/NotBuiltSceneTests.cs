@@ -13,7 +13,7 @@ public sealed class NotBuiltSceneTests : IDisposable
     public NotBuiltSceneTests()
     {
         // Its own scene list, so the test outlives the day the real scenes are built.
-        var scenes = new SceneList().Add("Menu", MenuScene.Build).Add("Story", () => NotBuiltScene.Build(SceneIndex.Story, "The story"));
+        var scenes = new SceneList().Add("Menu", SceneTexts.With(MenuScene.Build)).Add("Story", SceneTexts.With(() => NotBuiltScene.Build(SceneIndex.Story)));
         _host = new GameHost(new HostOptions { Scenes = scenes, DataFolder = _folder.Path, EchoLog = false });
         _host.LoadScene(SceneIndex.Story);
     }

@@ -15,12 +15,12 @@ internal sealed record NightCritters(CritterSet Toad, CritterSet Snake, CritterS
     {
         var canvas = NightUi.Canvas("tapCanvas", TapOrder);
         return new NightCritters(
-            Critter(eye, canvas.Transform, 0, "jabikDrask", "A toad leaps at you!", "zhabikGribButton"),
-            Critter(eye, canvas.Transform, 1, "uzhDrask", "A grass snake strikes!", "uzhikGribButton"),
-            Critter(eye, canvas.Transform, 2, "ezhDrask", "A hedgehog charges!", "ezhikGribButton"));
+            Critter(eye, canvas.Transform, 0, "jabikDrask", NightTexts.Toad, "zhabikGribButton"),
+            Critter(eye, canvas.Transform, 1, "uzhDrask", NightTexts.Snake, "uzhikGribButton"),
+            Critter(eye, canvas.Transform, 2, "ezhDrask", NightTexts.Hedgehog, "ezhikGribButton"));
     }
 
-    private static CritterSet Critter(Transform eye, Transform canvas, int index, string name, string title, string mushroomName)
+    private static CritterSet Critter(Transform eye, Transform canvas, int index, string name, TextEntry title, string mushroomName)
     {
         // The critter jumps up right in front of the eye, wherever the player looks.
         var body = new GameObject(name, eye);
@@ -40,8 +40,8 @@ internal sealed record NightCritters(CritterSet Toad, CritterSet Snake, CritterS
         var panel = NightUi.Panel(canvas, "TapGame" + index, r => r.Place(Bottom, 0f, -40f, 560f, 190f));
         NightUi.Text(panel.Transform, "Title", title, r => r.Place(Top, 0f, 10f, 540f, 40f), 30f, TextAlign.MiddleCentre, NightPalette.Alarm, bold: true);
         var bar = NightUi.Bar(panel.Transform, "img_bar", r => r.Place(Top, 0f, 60f, 500f, 26f), NightUi.FireFill, 0.5f);
-        NightUi.Button(panel.Transform, "Tap", "TAP!", r => r.Place(BottomLeft, 30f, -16f, 280f, 70f), 34f);
-        var mushroom = NightUi.Button(panel.Transform, mushroomName, "Use a mushroom", r => r.Place(BottomRight, -30f, -16f, 200f, 70f), 22f);
+        NightUi.Button(panel.Transform, "Tap", NightTexts.Tap, r => r.Place(BottomLeft, 30f, -16f, 280f, 70f), 34f);
+        var mushroom = NightUi.Button(panel.Transform, mushroomName, NightTexts.UseMushroom, r => r.Place(BottomRight, -30f, -16f, 200f, 70f), 22f);
         var group = mushroom.GameObject.AddComponent<FadeGroup>();
         var game = panel.GameObject.Add(new taptapScript { img_bar = bar });
         panel.GameObject.SetActive(false);

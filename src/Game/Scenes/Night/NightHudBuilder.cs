@@ -10,8 +10,6 @@ internal static class NightHudBuilder
     /// <summary>The stores as the room starts them: boards, firewood, potions, three herbs, mushrooms.</summary>
     public static readonly int[] StartCounts = [2, 3, 1, 0, 0, 0, 1];
 
-    private static readonly string[] s_storeNames = ["Boards", "Firewood", "Potions", "Nettle", "Yarrow", "Wormwood", "Mushrooms"];
-
     private static readonly Color[] s_storeChips =
     [
         NightPalette.Plank, NightPalette.LogBark, Color.Hex("#6a4fb0"), Color.Hex("#5f8a3a"),
@@ -42,55 +40,56 @@ internal static class NightHudBuilder
             var row = NightUi.Node(stores.Transform, "Store" + i, r => r.Place(TopLeft, 12f, y, 226f, 36f));
             var chip = NightUi.Panel(row.Transform, "Chip", r => r.Place(Left, 0f, 0f, 18f, 18f), s_storeChips[i], border: false);
             chip.CornerRadius = 4f;
-            NightUi.Text(row.Transform, "Name", s_storeNames[i], r => r.Place(Left, 28f, 0f, 140f, 36f), 22f, color: NightUi.Dim);
+            NightUi.Text(row.Transform, "Name", NightTexts.Stores[i], r => r.Place(Left, 28f, 0f, 140f, 36f), 22f, color: NightUi.Dim);
             storeLabels[i] = NightUi.Text(row.Transform, "Count", StartCounts[i].ToString(System.Globalization.CultureInfo.InvariantCulture),
                 r => r.Place(Right, 0f, 0f, 60f, 36f), 24f, TextAlign.MiddleRight, bold: true);
         }
 
         // The defences, top right under the clock.
         var gauges = NightUi.Panel(room.Transform, "Gauges", r => r.Place(TopRight, -20f, 118f, 280f, 20f + 5 * 40f));
-        Image GaugeRow(int row, string caption, string name, Color fill, float amount)
+        Image GaugeRow(int row, string rowName, TextEntry caption, string name, Color fill, float amount)
         {
             float y = 10f + row * 40f;
-            var line = NightUi.Node(gauges.Transform, caption, r => r.Place(TopLeft, 12f, y, 256f, 38f));
+            var line = NightUi.Node(gauges.Transform, rowName, r => r.Place(TopLeft, 12f, y, 256f, 38f));
             NightUi.Text(line.Transform, "Caption", caption, r => r.Place(Left, 0f, 0f, 92f, 38f), 22f, color: NightUi.Dim);
             return NightUi.Bar(line.Transform, name, r => r.Place(Right, 0f, 0f, 158f, 18f), fill, amount);
         }
-        var fire = GaugeRow(0, "Fire", "barKamin", NightUi.FireFill, StartFuel);
-        var dam = GaugeRow(1, "Dam", "barPlotina", NightUi.DamFill, 1f);
+        var fire = GaugeRow(0, "Fire", NightTexts.GaugeFire, "barKamin", NightUi.FireFill, StartFuel);
+        var dam = GaugeRow(1, "Dam", NightTexts.GaugeDam, "barPlotina", NightUi.DamFill, 1f);
         var doors = new[]
         {
-            GaugeRow(2, "Door 1", "barDoor0", NightUi.DoorFill, 1f),
-            GaugeRow(3, "Door 2", "barDoor1", NightUi.DoorFill, 1f),
-            GaugeRow(4, "Door 3", "barDoor2", NightUi.DoorFill, 1f),
+            GaugeRow(2, "Door 1", NightTexts.GaugeDoor1, "barDoor0", NightUi.DoorFill, 1f),
+            GaugeRow(3, "Door 2", NightTexts.GaugeDoor2, "barDoor1", NightUi.DoorFill, 1f),
+            GaugeRow(4, "Door 3", NightTexts.GaugeDoor3, "barDoor2", NightUi.DoorFill, 1f),
         };
         // The poison gauge belongs to the tablet, where the enemy is poisoned: it has a canvas of its own.
         var poison = PoisonGaugeBuilder.Build();
 
         // Warnings, centred under the clock's height so they never cover a gauge.
-        var goatWarning = Warning(room.Transform, "predText", "A goat is at the cameras!", 24f);
-        var damWarning = Warning(room.Transform, "predPlotina", "The dam is breaking!", 72f);
+        var goatWarning = Warning(room.Transform, "predText", NightTexts.WarningGoat, 24f);
+        var damWarning = Warning(room.Transform, "predPlotina", NightTexts.WarningDam, 72f);
 
         // The crafting stations' progress, bottom centre; each station shows its own while it works.
-        StationPanel Station(string name, string caption)
+        StationPanel Station(string name, TextEntry? caption)
         {
             var panel = NightUi.Panel(room.Transform, name, r => r.Place(Bottom, 0f, -118f, 420f, 86f));
-            NightUi.Text(panel.Transform, "Caption", caption, r => r.Place(Top, 0f, 8f, 400f, 32f), 24f, TextAlign.MiddleCentre);
+            if (caption != null) NightUi.Text(panel.Transform, "Caption", caption, r => r.Place(Top, 0f, 8f, 400f, 32f), 24f, TextAlign.MiddleCentre);
+            else NightUi.Text(panel.Transform, "Caption", "", r => r.Place(Top, 0f, 8f, 400f, 32f), 24f, TextAlign.MiddleCentre);
             var bar = NightUi.Bar(panel.Transform, "Bar", r => r.Place(Bottom, 0f, -14f, 380f, 20f), NightUi.WorkFill, 0f);
             panel.GameObject.SetActive(false);
             return new StationPanel(panel.GameObject, bar);
         }
-        var brewing = Station("canvZel", "");
-        var brewIdle = NightUi.Text(brewing.Root.Transform, "txt1", "Brewing potions...", r => r.Place(Top, 0f, 8f, 400f, 32f), 24f, TextAlign.MiddleCentre).GameObject;
-        var brewReady = NightUi.Text(brewing.Root.Transform, "txt2", "The potions are ready", r => r.Place(Top, 0f, 8f, 400f, 32f), 24f, TextAlign.MiddleCentre).GameObject;
+        var brewing = Station("canvZel", null);
+        var brewIdle = NightUi.Text(brewing.Root.Transform, "txt1", NightTexts.Brewing, r => r.Place(Top, 0f, 8f, 400f, 32f), 24f, TextAlign.MiddleCentre).GameObject;
+        var brewReady = NightUi.Text(brewing.Root.Transform, "txt2", NightTexts.BrewReady, r => r.Place(Top, 0f, 8f, 400f, 32f), 24f, TextAlign.MiddleCentre).GameObject;
         brewReady.SetActive(false);
-        var growing = Station("canvGrib", "");
-        var growIdle = NightUi.Text(growing.Root.Transform, "txtgr1", "Growing mushrooms...", r => r.Place(Top, 0f, 8f, 400f, 32f), 24f, TextAlign.MiddleCentre).GameObject;
-        var growReady = NightUi.Text(growing.Root.Transform, "txtgr2", "The mushrooms are ready", r => r.Place(Top, 0f, 8f, 400f, 32f), 24f, TextAlign.MiddleCentre).GameObject;
+        var growing = Station("canvGrib", null);
+        var growIdle = NightUi.Text(growing.Root.Transform, "txtgr1", NightTexts.Growing, r => r.Place(Top, 0f, 8f, 400f, 32f), 24f, TextAlign.MiddleCentre).GameObject;
+        var growReady = NightUi.Text(growing.Root.Transform, "txtgr2", NightTexts.GrowReady, r => r.Place(Top, 0f, 8f, 400f, 32f), 24f, TextAlign.MiddleCentre).GameObject;
         growReady.SetActive(false);
-        var chopping = Station("canvBrevna", "Chopping firewood...");
-        var sawing = Station("canvDoski", "Sawing boards...");
-        var grass = Station("canTrava", "Searching the grass...");
+        var chopping = Station("canvBrevna", NightTexts.Chopping);
+        var sawing = Station("canvDoski", NightTexts.Sawing);
+        var grass = Station("canTrava", NightTexts.Searching);
         var grassProgress = grass.Bar.Transform.Parent!.GameObject;
         grassProgress.Name = "barObject";
         var grassResult = NightUi.Node(grass.Root.Transform, "finishUIobj", r => r.Place(Bottom, 0f, -8f, 380f, 40f), active: false);
@@ -103,10 +102,10 @@ internal static class NightHudBuilder
         }
 
         var waterIcon = NightUi.Panel(room.Transform, "waterIcon", r => r.Place(TopLeft, 20f, 300f, 250f, 40f), new Color(0.12f, 0.22f, 0.32f, 0.9f));
-        NightUi.Text(waterIcon.Transform, "Caption", "Water ready", r => r.SetStretch(12f, 0f, 12f, 0f), 22f);
+        NightUi.Text(waterIcon.Transform, "Caption", NightTexts.WaterReady, r => r.SetStretch(12f, 0f, 12f, 0f), 22f);
         waterIcon.GameObject.SetActive(false);
 
-        var reward = NightUi.Button(room.Transform, "rewardButton", "Watch a video: +1 potion", r => r.Place(Bottom, 0f, -220f, 380f, 54f), 22f, active: false);
+        var reward = NightUi.Button(room.Transform, "rewardButton", NightTexts.Reward, r => r.Place(Bottom, 0f, -220f, 380f, 54f), 22f, active: false);
 
         var views = BuildViewButtons(room.Transform);
 
@@ -114,9 +113,10 @@ internal static class NightHudBuilder
         var total = NightUi.Canvas("totalCanvas", ClockOrder);
         var clock = NightUi.Panel(total.Transform, "Clock", r => r.Place(TopRight, -20f, 20f, 200f, 84f));
         var hour = NightUi.Text(clock.Transform, "text_am", "12", r => r.Place(Left, 8f, 0f, 112f, 84f), 54f, TextAlign.MiddleRight, bold: true);
-        NightUi.Text(clock.Transform, "AM", "AM", r => r.Place(Right, -8f, 4f, 66f, 84f), 30f, color: NightUi.Dim);
+        var am = NightUi.Text(clock.Transform, "AM", "AM", r => r.Place(Right, -8f, 4f, 66f, 84f), 30f, color: NightUi.Dim);
+        am.GameObject.Add(new Vantel.LocalTimeLabel { time = "AM", text = am });
         var nightPanel = NightUi.Panel(total.Transform, "Night", r => r.Place(Top, 0f, 20f, 190f, 52f));
-        NightUi.Text(nightPanel.Transform, "Caption", "NIGHT", r => r.Place(Left, 16f, 0f, 110f, 52f), 26f, color: NightUi.Dim, bold: true);
+        NightUi.Text(nightPanel.Transform, "Caption", NightTexts.Caption, r => r.Place(Left, 16f, 0f, 110f, 52f), 26f, color: NightUi.Dim, bold: true);
         var night = NightUi.Text(nightPanel.Transform, "txt_day", "1", r => r.Place(Right, -16f, 0f, 50f, 52f), 30f, TextAlign.MiddleRight, bold: true);
 
         return new NightHud
@@ -155,7 +155,7 @@ internal static class NightHudBuilder
         };
     }
 
-    private static GameObject Warning(Transform parent, string name, string text, float y)
+    private static GameObject Warning(Transform parent, string name, TextEntry text, float y)
     {
         var panel = NightUi.Panel(parent, name, r => r.Place(Top, 0f, y + 64f, 460f, 42f), new Color(0.30f, 0.05f, 0.04f, 0.9f));
         panel.BorderColor = NightPalette.Alarm;
@@ -168,52 +168,54 @@ internal static class NightHudBuilder
     private static ViewButtons BuildViewButtons(Transform room)
     {
         GameObject Group(string name) => NightUi.Node(room, name, active: false);
-        GameObject Btn(GameObject group, string name, string caption, Action<RectTransform> place) =>
+        GameObject Btn(GameObject group, string name, TextEntry caption, Action<RectTransform> place) =>
             NightUi.Button(group.Transform, name, caption, place).GameObject;
+        GameObject Arrow(GameObject group, string name, string symbol, Action<RectTransform> place) =>
+            NightUi.Button(group.Transform, name, symbol, place).GameObject;
 
         var arrow = Group("arrowButton");
-        Btn(arrow, "Out", "Go outside", r => r.Place(Bottom, 0f, -24f, 220f, 56f));
+        Btn(arrow, "Out", NightTexts.GoOut, r => r.Place(Bottom, 0f, -24f, 220f, 56f));
         var arrow0 = Group("arrowButton0");
-        Btn(arrow0, "Left", "<", r => r.Place(Left, 20f, 60f, 64f, 96f));
-        Btn(arrow0, "Right", ">", r => r.Place(Right, -20f, 60f, 64f, 96f));
+        Arrow(arrow0, "Left", "<", r => r.Place(Left, 20f, 60f, 64f, 96f));
+        Arrow(arrow0, "Right", ">", r => r.Place(Right, -20f, 60f, 64f, 96f));
         var arrow1 = Group("arrowButton1");
-        Btn(arrow1, "Log", "Log pile", r => r.Place(Left, 20f, 60f, 170f, 56f));
-        Btn(arrow1, "Grass", "Grass", r => r.Place(Right, -20f, 60f, 170f, 56f));
-        Btn(arrow1, "Boards", "Saw", r => r.Place(BottomLeft, 20f, -24f, 170f, 56f));
-        Btn(arrow1, "Water", "Water", r => r.Place(BottomRight, -20f, -24f, 170f, 56f));
-        Btn(arrow1, "Inside", "Back inside", r => r.Place(Bottom, 0f, -24f, 220f, 56f));
+        Btn(arrow1, "Log", NightTexts.LogPile, r => r.Place(Left, 20f, 60f, 170f, 56f));
+        Btn(arrow1, "Grass", NightTexts.Grass, r => r.Place(Right, -20f, 60f, 170f, 56f));
+        Btn(arrow1, "Boards", NightTexts.Saw, r => r.Place(BottomLeft, 20f, -24f, 170f, 56f));
+        Btn(arrow1, "Water", NightTexts.Water, r => r.Place(BottomRight, -20f, -24f, 170f, 56f));
+        Btn(arrow1, "Inside", NightTexts.BackInside, r => r.Place(Bottom, 0f, -24f, 220f, 56f));
         var back1 = Group("backButton1");
-        Btn(back1, "Back", "Back", r => r.Place(BottomLeft, 20f, -24f, 170f, 56f));
+        Btn(back1, "Back", NightTexts.Back, r => r.Place(BottomLeft, 20f, -24f, 170f, 56f));
         var remont = Group("buttonsRemont");
-        var repairDoor = Btn(remont, "Repair", "Repair door", r => r.Place(Bottom, 0f, -24f, 240f, 56f));
+        var repairDoor = Btn(remont, "Repair", NightTexts.RepairDoor, r => r.Place(Bottom, 0f, -24f, 240f, 56f));
         var zelie = Group("buttonsZelie");
-        var brew = Btn(zelie, "varButton", "Brew potions", r => r.Place(Bottom, -130f, -24f, 240f, 56f));
-        var brewTake = Btn(zelie, "varButtonFinish", "Take potions", r => r.Place(Bottom, -130f, -24f, 240f, 56f));
+        var brew = Btn(zelie, "varButton", NightTexts.Brew, r => r.Place(Bottom, -130f, -24f, 240f, 56f));
+        var brewTake = Btn(zelie, "varButtonFinish", NightTexts.TakePotions, r => r.Place(Bottom, -130f, -24f, 240f, 56f));
         brewTake.SetActive(false);
-        Btn(zelie, "Throw", "Throw a potion", r => r.Place(Bottom, 130f, -24f, 240f, 56f));
+        Btn(zelie, "Throw", NightTexts.ThrowPotion, r => r.Place(Bottom, 130f, -24f, 240f, 56f));
         var griby = Group("buttonsGriby");
-        var grow = Btn(griby, "gribButton", "Grow mushrooms", r => r.Place(Bottom, 0f, -24f, 260f, 56f));
-        var growTake = Btn(griby, "gribButtonFinish", "Take mushrooms", r => r.Place(Bottom, 0f, -24f, 260f, 56f));
+        var grow = Btn(griby, "gribButton", NightTexts.Grow, r => r.Place(Bottom, 0f, -24f, 260f, 56f));
+        var growTake = Btn(griby, "gribButtonFinish", NightTexts.TakeMushrooms, r => r.Place(Bottom, 0f, -24f, 260f, 56f));
         growTake.SetActive(false);
         var kamin = Group("buttonsKamin");
-        var feed = Btn(kamin, "Feed", "Add firewood", r => r.Place(Bottom, 0f, -24f, 240f, 56f));
+        var feed = Btn(kamin, "Feed", NightTexts.AddFirewood, r => r.Place(Bottom, 0f, -24f, 240f, 56f));
         var dosky = Group("buttonsDosky");
-        Btn(dosky, "Fetch", "Fetch a log", r => r.Place(Bottom, 0f, -24f, 240f, 56f));
+        Btn(dosky, "Fetch", NightTexts.FetchLog, r => r.Place(Bottom, 0f, -24f, 240f, 56f));
         var voda = Group("buttonsVoda");
-        Btn(voda, "Bucket", "Fill the bucket", r => r.Place(Bottom, 0f, -24f, 240f, 56f));
+        Btn(voda, "Bucket", NightTexts.FillBucket, r => r.Place(Bottom, 0f, -24f, 240f, 56f));
         var poleno = Group("buttonsPoleno");
-        var chop = Btn(poleno, "drovButton", "Chop firewood", r => r.Place(Bottom, -130f, -24f, 240f, 56f));
-        var saw = Btn(poleno, "doskButton", "Saw boards", r => r.Place(Bottom, 130f, -24f, 240f, 56f));
-        var logBack = Btn(poleno, "backButton", "Put the log back", r => r.Place(Bottom, 0f, -96f, 260f, 56f));
+        var chop = Btn(poleno, "drovButton", NightTexts.Chop, r => r.Place(Bottom, -130f, -24f, 240f, 56f));
+        var saw = Btn(poleno, "doskButton", NightTexts.SawBoards, r => r.Place(Bottom, 130f, -24f, 240f, 56f));
+        var logBack = Btn(poleno, "backButton", NightTexts.LogBack, r => r.Place(Bottom, 0f, -96f, 260f, 56f));
         logBack.SetActive(false);
         var grassGroup = Group("buttonGrass");
-        var search = Btn(grassGroup, "Search", "Search the grass", r => r.Place(Bottom, 0f, -24f, 260f, 56f));
+        var search = Btn(grassGroup, "Search", NightTexts.SearchGrass, r => r.Place(Bottom, 0f, -24f, 260f, 56f));
         var backGrass = Group("buttonbackGrass");
-        var grassBack = Btn(backGrass, "Back", "Back", r => r.Place(BottomLeft, 20f, -24f, 170f, 56f));
+        var grassBack = Btn(backGrass, "Back", NightTexts.Back, r => r.Place(BottomLeft, 20f, -24f, 170f, 56f));
         var cam = Group("buttonCam");
-        Btn(cam, "Tablet", "Cameras", r => r.Place(BottomRight, -20f, -24f, 200f, 56f));
+        Btn(cam, "Tablet", NightTexts.Cameras, r => r.Place(BottomRight, -20f, -24f, 200f, 56f));
         var plotina = Group("canvasPlotina");
-        var repairDam = Btn(plotina, "RepairDam", "Repair the dam", r => r.Place(Bottom, 0f, -96f, 260f, 56f));
+        var repairDam = Btn(plotina, "RepairDam", NightTexts.RepairDam, r => r.Place(Bottom, 0f, -96f, 260f, 56f));
 
         return new ViewButtons
         {
@@ -253,9 +255,9 @@ internal static class NightHudBuilder
         NightUi.Fill(win.Transform, "Backdrop", new Color(0.04f, 0.05f, 0.07f, 0.9f));
         var glow = NightUi.Panel(win.Transform, "Dawn", r => r.SetHorizontalBand(0.5f, 0f, 300f, 0f, 0f), new Color(0.55f, 0.32f, 0.16f, 0.18f), border: false);
         glow.CornerRadius = 0f;
-        NightUi.Text(win.Transform, "Hour", "6 AM", r => r.Place(Centre, 0f, -70f, 800f, 130f), 112f, TextAlign.MiddleCentre, NightPalette.Firelight, bold: true);
-        NightUi.Text(win.Transform, "Title", "You survived the night", r => r.Place(Centre, 0f, 40f, 900f, 60f), 44f, TextAlign.MiddleCentre, bold: true);
-        NightUi.Text(win.Transform, "Sub", "Dawn breaks over the cabin.", r => r.Place(Centre, 0f, 100f, 900f, 40f), 26f, TextAlign.MiddleCentre, NightUi.Dim);
+        NightUi.Text(win.Transform, "Hour", NightTexts.WinHour, r => r.Place(Centre, 0f, -70f, 800f, 130f), 112f, TextAlign.MiddleCentre, NightPalette.Firelight, bold: true);
+        NightUi.Text(win.Transform, "Title", NightTexts.WinTitle, r => r.Place(Centre, 0f, 40f, 900f, 60f), 44f, TextAlign.MiddleCentre, bold: true);
+        NightUi.Text(win.Transform, "Sub", NightTexts.WinSub, r => r.Place(Centre, 0f, 100f, 900f, 40f), 26f, TextAlign.MiddleCentre, NightUi.Dim);
         win.SetActive(false);
         return win;
     }
@@ -264,8 +266,8 @@ internal static class NightHudBuilder
     {
         var death = NightUi.Canvas("death_UI", DeathOrder);
         NightUi.Fill(death.Transform, "Backdrop", new Color(0.02f, 0.01f, 0.01f, 0.97f));
-        NightUi.Text(death.Transform, "Title", "YOU DIED", r => r.Place(Centre, 0f, -40f, 900f, 130f), 108f, TextAlign.MiddleCentre, NightPalette.Alarm, bold: true);
-        NightUi.Text(death.Transform, "Sub", "The night took you before dawn.", r => r.Place(Centre, 0f, 60f, 900f, 44f), 28f, TextAlign.MiddleCentre, NightUi.Dim);
+        NightUi.Text(death.Transform, "Title", NightTexts.DeathTitle, r => r.Place(Centre, 0f, -40f, 900f, 130f), 108f, TextAlign.MiddleCentre, NightPalette.Alarm, bold: true);
+        NightUi.Text(death.Transform, "Sub", NightTexts.DeathSub, r => r.Place(Centre, 0f, 60f, 900f, 44f), 28f, TextAlign.MiddleCentre, NightUi.Dim);
         death.SetActive(false);
         return death;
     }

@@ -4,21 +4,11 @@ using static HollowCabin.Engine.RectTransform;
 
 namespace HollowCabin.Game.Scenes;
 
-/// <summary>The first night's "How to play" button on the room's interface and the page it opens.</summary>
+/// <summary>The first night's NightTexts.TutorialButton button on the room's interface and the page it opens.</summary>
 internal static class NightTutorial
 {
     /// <summary>Over the room, the tablet and the clock; under the scare flashes and the end screens.</summary>
     public const int PageOrder = 35;
-
-    private static readonly string[] s_lines =
-    [
-        "Survive until 6 AM.",
-        "Something walks the woods from camera to camera, towards the dam and the doors.",
-        "Watch it on the tablet: the Cameras button or Tab, cameras 0 to 9 on the map.",
-        "Keep the fire burning and the dam and the three door barricades repaired.",
-        "Turn with the arrows or Left and Right (A, D); out with Up (W), back with Down (S).",
-        "Never be outside while it stands at the dam or at the doors.",
-    ];
 
     /// <summary>Builds both; returns the button, which the tablet hides from the second level on.</summary>
     public static GameObject Build(Transform roomCanvas)
@@ -26,19 +16,19 @@ internal static class NightTutorial
         var page = NightUi.Canvas("TutorialPage", PageOrder, active: false);
         NightUi.Fill(page.Transform, "Shade", new Color(0.02f, 0.03f, 0.04f, 0.7f)).RaycastTarget = true;
         var panel = NightUi.Panel(page.Transform, "Panel", r => r.SetCentre(0f, 0f, 900f, 470f));
-        NightUi.Text(panel.Transform, "Title", "How to survive the night", r => r.Place(Top, 0f, 18f, 840f, 48f), 34f,
+        NightUi.Text(panel.Transform, "Title", NightTexts.TutorialTitle, r => r.Place(Top, 0f, 18f, 840f, 48f), 34f,
             TextAlign.MiddleCentre, NightPalette.Firelight, bold: true);
-        for (int i = 0; i < s_lines.Length; i++)
+        for (int i = 0; i < NightTexts.TutorialLines.Length; i++)
         {
             float y = 84f + i * 50f;
-            var line = NightUi.Text(panel.Transform, "Line" + i, s_lines[i], r => r.Place(Top, 0f, y, 840f, 46f), 23f, TextAlign.MiddleLeft);
+            var line = NightUi.Text(panel.Transform, "Line" + i, NightTexts.TutorialLines[i], r => r.Place(Top, 0f, y, 840f, 46f), 23f, TextAlign.MiddleLeft);
             line.Wrap = true;
         }
-        var done = NightUi.Button(panel.Transform, "Close", "Got it", r => r.Place(Bottom, 0f, -18f, 220f, 54f), 26f);
+        var done = NightUi.Button(panel.Transform, "Close", NightTexts.TutorialClose, r => r.Place(Bottom, 0f, -18f, 220f, 54f), 26f);
         done.HotKey = Key.Enter;
         done.OnClick.AddListener(page.SetActive, false);
 
-        var button = NightUi.Button(roomCanvas, "tutorButton", "How to play", r => r.Place(TopLeft, 286f, 20f, 200f, 48f), 22f);
+        var button = NightUi.Button(roomCanvas, "tutorButton", NightTexts.TutorialButton, r => r.Place(TopLeft, 286f, 20f, 200f, 48f), 22f);
         button.HotKey = Key.H;
         button.OnClick.AddListener(page.SetActive, true);
         return button.GameObject;

@@ -1,5 +1,6 @@
 using HollowCabin.Engine;
 using HollowCabin.Game.Content;
+using Vantel;
 
 namespace HollowCabin.Game.Scenes;
 
@@ -64,6 +65,12 @@ internal static class NightUi
         return img;
     }
 
+    /// <summary>A label that shows the text of its key in the player's language.</summary>
+    public static Label Text(Transform parent, string name, TextEntry text, Action<RectTransform> place, float size = 26f,
+        TextAlign align = TextAlign.MiddleLeft, Color? color = null, bool bold = false) =>
+        UiKit.Localize(Text(parent, name, "", place, size, align, color, bold), text);
+
+    /// <summary>A label that shows a text as it stands (a number, a symbol).</summary>
     public static Label Text(Transform parent, string name, string text, Action<RectTransform> place, float size = 26f,
         TextAlign align = TextAlign.MiddleLeft, Color? color = null, bool bold = false)
     {
@@ -95,6 +102,14 @@ internal static class NightUi
         img.CornerRadius = 2f;
         img.RaycastTarget = false;
         return img;
+    }
+
+    /// <summary>A button whose caption is the text of its key in the player's language.</summary>
+    public static Button Button(Transform parent, string name, TextEntry caption, Action<RectTransform> place, float size = 24f, bool active = true)
+    {
+        var button = Button(parent, name, "", place, size, active);
+        UiKit.Localize(button.Transform.Find("Caption")!.GameObject.GetComponent<Label>()!, caption);
+        return button;
     }
 
     /// <summary>A button with a dark face, a bone border and a caption; it lights on hover and darkens when pressed.</summary>

@@ -22,7 +22,7 @@ internal static class PoisonGaugeBuilder
         var panel = NightUi.Panel(canvas.Transform, "PoisonGauge", r => r.Place(TopLeft, 20f, 20f, 300f, 84f));
         var chip = NightUi.Panel(panel.Transform, "Chip", r => r.Place(TopLeft, 14f, 14f, 18f, 18f), Color.Hex("#b0553a"), border: false);
         chip.CornerRadius = 9f;
-        NightUi.Text(panel.Transform, "Caption", "Poison", r => r.Place(TopLeft, 42f, 4f, 240f, 38f), 24f, bold: true);
+        NightUi.Text(panel.Transform, "Caption", NightTexts.Poison, r => r.Place(TopLeft, 42f, 4f, 240f, 38f), 24f, bold: true);
         var bar = NightUi.Bar(panel.Transform, "gribTimer", r => r.Place(Bottom, 0f, -14f, 272f, 22f), NightUi.PoisonFill, 1f);
         return (group, bar);
     }

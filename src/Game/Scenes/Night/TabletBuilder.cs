@@ -30,11 +30,6 @@ internal static class TabletBuilder
     /// <summary>How far below the window the frame waits while the tablet is down.</summary>
     private const float FrameDown = 760f;
 
-    private static readonly string[] s_places =
-    [
-        "Path fork", "Fallen tree", "Shed", "Stream crossing", "Stump clearing",
-        "Rock field", "Broken fence", "Hunter's stand", "Behind the cabin", "The dam",
-    ];
 
     private static readonly Color s_bezel = Color.Hex("#16191f");
     private static readonly Color s_glass = Color.Hex("#050709");
@@ -62,16 +57,16 @@ internal static class TabletBuilder
         BuildFeed(screen.Transform, feedPicture, tablet.cameras.Count);
         tablet.buttons = BuildMap(screen.Transform, tablet);
 
-        var feedEnemy = NightUi.Button(screen.Transform, "kormButton", "Feed it a mushroom", r => r.Place(TopLeft, FeedX, RowY, 300f, RowH), 24f, active: false);
+        var feedEnemy = NightUi.Button(screen.Transform, "kormButton", NightTexts.TabletFeedMushroom, r => r.Place(TopLeft, FeedX, RowY, 300f, RowH), 24f, active: false);
         feedEnemy.Colors = feedEnemy.Colors with { Normal = new Color(0.75f, 1.15f, 0.7f) };
         feedEnemy.OnClick.AddListener(tablet.otravplonk);
         tablet.kormButton = feedEnemy.GameObject;
-        var kick = NightUi.Button(screen.Transform, "buttonKick", "Kick the goat", r => r.Place(TopLeft, FeedX + 316f, RowY, 260f, RowH), 24f, active: false);
+        var kick = NightUi.Button(screen.Transform, "buttonKick", NightTexts.TabletKickGoat, r => r.Place(TopLeft, FeedX + 316f, RowY, 260f, RowH), 24f, active: false);
         tablet.buttonKick = kick.GameObject;
-        NightUi.Text(screen.Transform, "Keys", "0-9 cameras   Tab close", r => r.Place(TopLeft, FeedX + 592f, RowY, 240f, RowH), 22f,
+        NightUi.Text(screen.Transform, "Keys", NightTexts.TabletKeys, r => r.Place(TopLeft, FeedX + 592f, RowY, 240f, RowH), 22f,
             TextAlign.MiddleRight, NightUi.Dim);
 
-        var close = NightUi.Button(screen.Transform, "CloseTablet", "Close tablet", r => r.Place(TopLeft, MapX, RowY, MapW, RowH), 26f);
+        var close = NightUi.Button(screen.Transform, "CloseTablet", NightTexts.TabletClose, r => r.Place(TopLeft, MapX, RowY, MapW, RowH), 26f);
         close.HotKey = Key.Tab;
         close.OnClick.AddListener(tablet.Close);
         close.OnClick.AddListener(room.OnCloseTVClick);
@@ -172,7 +167,7 @@ internal static class TabletBuilder
         picture.ShowRec = true;
         picture.Caption = "CAM 0";
         picture.RaycastTarget = false;
-        var place = NightUi.Text(node.Transform, "FeedPlace", s_places[0], r => r.Place(BottomLeft, 20f, -14f, 500f, 34f), 24f,
+        var place = NightUi.Text(node.Transform, "FeedPlace", "", r => r.Place(BottomLeft, 20f, -14f, 500f, 34f), 24f,
             TextAlign.BottomLeft, NightPalette.Bone.WithAlpha(0.85f));
 
         var captions = new string[count];
@@ -180,7 +175,7 @@ internal static class TabletBuilder
         for (int i = 0; i < count; i++)
         {
             captions[i] = "CAM " + NightText.Number(i);
-            places[i] = i < s_places.Length ? s_places[i] : "";
+            places[i] = i < NightTexts.TabletPlaces.Length ? NightTexts.TabletPlaces[i].Key : "";
         }
         picture.RenderTexture = target;
         node.Add(new TabletFeed { feed = picture, place = place, captions = captions, places = places });
@@ -193,7 +188,7 @@ internal static class TabletBuilder
     private static List<Animator> BuildMap(Transform screen, CCTV tablet)
     {
         var panel = NightUi.Panel(screen, "Map", r => r.Place(TopLeft, MapX, MapY, MapW, MapH), s_mapGround);
-        NightUi.Text(panel.Transform, "Title", "Forest cameras", r => r.Place(Top, 0f, 6f, MapW - 24f, 32f), 22f,
+        NightUi.Text(panel.Transform, "Title", NightTexts.TabletMapTitle, r => r.Place(Top, 0f, 6f, MapW - 24f, 32f), 22f,
             TextAlign.MiddleCentre, NightUi.Dim, bold: true);
         var centre = new Vector2(MapW * 0.5f, 36f + (MapH - 36f) * 0.5f);
         int count = tablet.cameras.Count;
@@ -206,12 +201,12 @@ internal static class TabletBuilder
 
         var cabin = NightUi.Panel(panel.Transform, "Cabin", r => r.Place(TopLeft, centre.X - 42f, centre.Y - 17f, 84f, 34f), NightPalette.LogBark);
         cabin.CornerRadius = 3f;
-        NightUi.Text(cabin.Transform, "Caption", "Cabin", r => r.SetStretch(), 22f, TextAlign.MiddleCentre, bold: true);
+        NightUi.Text(cabin.Transform, "Caption", NightTexts.TabletCabin, r => r.SetStretch(), 22f, TextAlign.MiddleCentre, bold: true);
         if (count > CCTV.DamCamera)
         {
             var dam = Vector2.Lerp(spots[CCTV.DamCamera], centre, 0.42f);
             NightUi.Panel(panel.Transform, "Dam", r => r.Place(TopLeft, dam.X - 36f, dam.Y - 4f, 72f, 8f), NightUi.DamFill, border: false).CornerRadius = 3f;
-            NightUi.Text(panel.Transform, "DamCaption", "Dam", r => r.Place(TopLeft, dam.X - 100f, dam.Y - 16f, 60f, 32f), 22f,
+            NightUi.Text(panel.Transform, "DamCaption", NightTexts.TabletDam, r => r.Place(TopLeft, dam.X - 100f, dam.Y - 16f, 60f, 32f), 22f,
                 TextAlign.MiddleRight, NightUi.DamFill, bold: true);
         }
 
