@@ -46,6 +46,7 @@ internal sealed class World
         Ui = AddSystem(new UiSystem());
         Animation = AddSystem(new AnimationSystem());
         Render = AddSystem(new RenderLists());
+        Physics = AddSystem(new PhysicsSystem());
     }
 
     /// <summary>What the player does, latched by the first system of every frame.</summary>
@@ -57,6 +58,9 @@ internal sealed class World
     internal AnimationSystem Animation { get; }
 
     internal RenderLists Render { get; }
+
+    /// <summary>Colliders, bodies and their contacts; the physics library's world is made when the first body comes.</summary>
+    internal PhysicsSystem Physics { get; }
 
     /// <summary>The sound model, when the host gave the world one.</summary>
     internal AudioSystem? Audio { get; private set; }
@@ -97,6 +101,9 @@ internal sealed class World
     internal bool LoadPending => _requestedLoad >= 0;
 
     internal IReadOnlyList<GameObject> Objects => _objects;
+
+    /// <summary>How far game time has gone into the next fixed step, 0 to 1: where drawing stands between two steps.</summary>
+    internal float FixedAlpha => (float)Math.Clamp(_fixedAccumulator / GameTime.FixedDeltaTime, 0.0, 1.0);
 
     // ---------------------------------------------------------------- the frame
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace HollowCabin.Engine;
 
 /// <summary>A contact between two solid colliders, as seen from one of them.</summary>
@@ -5,8 +7,30 @@ public sealed class Collision
 {
     public Collision(Collider collider) => Collider = collider;
 
+    internal Collision(Collider collider, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
+        : this(collider)
+    {
+        Point = point;
+        Normal = normal;
+        RelativeVelocity = relativeVelocity;
+    }
+
     /// <summary>The other collider.</summary>
     public Collider Collider { get; }
 
     public GameObject GameObject => Collider.GameObject;
+
+    public Transform Transform => Collider.Transform;
+
+    /// <summary>The other collider's rigid body, if it has one.</summary>
+    public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
+
+    /// <summary>A point of the contact, in world space.</summary>
+    public Vector3 Point { get; }
+
+    /// <summary>The contact normal, pointing from the other collider towards this one.</summary>
+    public Vector3 Normal { get; }
+
+    /// <summary>This body's velocity minus the other's, just before they met.</summary>
+    public Vector3 RelativeVelocity { get; }
 }

@@ -1,0 +1,427 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JWorld = Jitter2.World;
+
+namespace HollowCabin.Engine;
+
+/// <summary>
+/// A host's physics: one world of the physics library, stepped single-threaded and deterministically at every
+/// fixed step, with the engine's colliders, rigid bodies and character controllers registered in it. After each
+/// step it writes the bodies' poses to their transforms, then raises contacts and trigger overlaps on the
+/// behaviours of both objects; late in the frame it shows interpolated bodies between their last two poses.
+/// </summary>
+internal sealed partial class PhysicsSystem : WorldSystem
+{
+    private JWorld? _physics;
+    private readonly List<PhysicsBody> _bodies = new(256);
+    private readonly List<Collider> _triggers = new(64);
+    private readonly Dictionary<RigidBodyShape, Collider> _owners = new(512, ReferenceEqualityComparer.Instance);
+    private readonly List<PhysicsBody> _interpolated = new(16);
+    private readonly List<Collider> _scratchColliders = new(8);
+    private readonly LayerMatrix _layers = new();
+    private Vector3 _gravity = new(0f, -9.81f, 0f);
+    private int _nextId;
+
+    internal PhysicsSystem()
+    {
+        _rayPre = RayPre;
+        _sweepPre = SweepPre;
+        _onBeginCollide = OnBeginCollide;
+    }
+
+    /// <summary>The running host's physics (or the bare world's, which has no bodies).</summary>
+    internal static PhysicsSystem Current => World.Current.Physics;
+
+    /// <summary>The physics of the world this object lives in.</summary>
+    internal static PhysicsSystem Of(GameObject obj) => obj.World.Physics;
+
+    /// <summary>The library's world, made with the first body so that scenes without physics pay nothing for it.</summary>
+    private JWorld Library
+    {
+        get
+        {
+            if (_physics != null) return _physics;
+                _physics = NewWorld();
+            _physics.Gravity = _gravity.J();
+            _physics.BroadPhaseFilter = new PairFilter(this);
+            return _physics;
+        }
+    }
+
+    protected internal override void OnRemoved()
+    {
+        _physics?.Dispose();
+        _physics = null;
+        _bodies.Clear();
+        _triggers.Clear();
+        _owners.Clear();
+        _interpolated.Clear();
+    }
+
+    protected internal override void FixedStep()
+    {
+        if (_physics != null) Step();
+    }
+
+    protected internal override void Update() => ShowInterpolated();
+
+    protected internal override void EarlyFrame() => RestoreSimulated();
+
+    internal static JWorld NewWorld() => new()
+    {
+        Gravity = new JVector(0f, -9.81f, 0f),
+        SolveMode = SolveMode.Deterministic,
+        AllowDeactivation = true,
+        SubstepCount = 1,
+    };
+
+    internal LayerMatrix Layers => _layers;
+
+    internal Vector3 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            _gravity = JitterMath.Finite(value, nameof(Gravity));
+            if (_physics != null) _physics.Gravity = _gravity.J();
+        }
+    }
+
+    internal int BodyCount => _bodies.Count;
+
+
+    // ---------------------------------------------------------------- registration
+
+    internal void AddCollider(Collider c)
+    {
+        if (c.System != null || c.IsDestroyed) return;
+        if (c.Id == 0) c.Id = ++_nextId;
+        c.System = this;
+        var rb = c.StaticOnly ? null : c.FindRigidbody();
+        if (c.StaticOnly && c.FindRigidbody() != null)
+            Log.Warn($"MeshCollider on '{c.Name}' is under a rigid body; a mesh collider is only ever a fixed part of the level");
+        if (rb?.Body != null && c is not CharacterController) AttachToRigidbody(c, rb.Body);
+        else AddOwnBody(c);
+        if (c.IsTrigger) _triggers.Add(c);
+    }
+
+    private void AddOwnBody(Collider c)
+    {
+        var t = c.Transform;
+        var body = Library.CreateRigidBody();
+        var pb = new PhysicsBody(body, t, null, c);
+        body.Damping = (0f, 0f);
+        body.Position = pb.BodyPosition(t.Position, t.Rotation).J();
+        body.Orientation = c is CharacterController ? JQuaternion.Identity : t.Rotation.J();
+        if (c is MeshCollider mesh)
+        {
+            var triangles = mesh.CreateTriangles(t.LossyScale);
+            for (int i = 0; i < triangles.Count; i++)
+            {
+                body.AddShape(triangles[i], MassInertiaUpdateMode.Preserve);
+                _owners[triangles[i]] = c;
+            }
+            mesh.Triangles = triangles;
+            c.Shape = triangles.Count > 0 ? triangles[0] : null;
+        }
+        else
+        {
+            var shape = c is CharacterController ? c.CreateShape(t.LossyScale) : Offset(c.CreateShape(t.LossyScale), c.ShapeCenter * t.LossyScale, Quaternion.Identity);
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            _owners[shape] = c;
+            c.Shape = shape;
+        }
+        body.MotionType = c is CharacterController ? MotionType.Kinematic : MotionType.Static;
+        c.Body = pb;
+        pb.Colliders.Add(c);
+        pb.Index = _bodies.Count;
+        _bodies.Add(pb);
+    }
+
+    private void AttachToRigidbody(Collider c, PhysicsBody pb)
+    {
+        var rbT = pb.Transform;
+        var t = c.Transform;
+        var inverse = Quaternion.Inverse(rbT.Rotation);
+        var scale = t.LossyScale;
+        var worldCenter = t.Position + Vector3.Transform(c.ShapeCenter * scale, t.Rotation);
+        var local = Vector3.Transform(worldCenter - rbT.Position, inverse);
+        var localRotation = inverse * t.Rotation;
+        var shape = Offset(c.CreateShape(scale), local, localRotation);
+        pb.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        _owners[shape] = c;
+        c.Shape = shape;
+        c.Body = pb;
+        pb.Colliders.Add(c);
+        pb.ApplyMass();
+    }
+
+    private static RigidBodyShape Offset(RigidBodyShape shape, Vector3 translation, Quaternion rotation)
+    {
+        bool turned = MathF.Abs(rotation.W) < 0.99999f;
+        if (translation.LengthSquared() < 1e-12f && !turned) return shape;
+        var m = turned ? JMatrix.CreateFromQuaternion(rotation.J()) : JMatrix.Identity;
+        var tr = translation.J();
+        return new TransformedShape(shape, tr, m);
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (c.System != this) return;
+        if (c.IsTrigger) _triggers.Remove(c);
+        var pb = c.Body!;
+        if (c is MeshCollider mesh && mesh.Triangles != null)
+        {
+            for (int i = 0; i < mesh.Triangles.Count; i++) _owners.Remove(mesh.Triangles[i]);
+            mesh.Triangles = null;
+        }
+        else if (c.Shape != null) _owners.Remove(c.Shape);
+        if (pb.Owner == c) RemoveBody(pb);
+        else
+        {
+            if (c.Shape != null && pb.Body.Shapes.Count > 0) pb.Body.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
+            pb.Colliders.Remove(c);
+            pb.ApplyMass();
+        }
+        c.System = null;
+        c.Body = null;
+        c.Shape = null;
+    }
+
+    private void RemoveBody(PhysicsBody pb)
+    {
+        int last = _bodies.Count - 1;
+        var moved = _bodies[last];
+        _bodies[pb.Index] = moved;
+        moved.Index = pb.Index;
+        _bodies.RemoveAt(last);
+        _interpolated.Remove(pb);
+        _physics!.Remove(pb.Body);
+    }
+
+    internal void AddRigidbody(Rigidbody rb)
+    {
+        if (rb.System != null || rb.IsDestroyed) return;
+        var t = rb.Transform;
+        var body = Library.CreateRigidBody();
+        var pb = new PhysicsBody(body, t, rb, null);
+        body.Position = t.Position.J();
+        body.Orientation = t.Rotation.J();
+        body.Damping = (0f, 0.005f);
+        body.AffectedByGravity = rb.UseGravity;
+        body.EnableCcd = rb.ContinuousDetection;
+        body.BeginCollide += _onBeginCollide;
+        rb.System = this;
+        rb.Body = pb;
+        pb.ApplyMass();
+        pb.ApplyMotionType();
+        var (velocity, angular) = rb.StoredVelocity;
+        if (!rb.IsKinematic)
+        {
+            body.Velocity = velocity.J();
+            body.AngularVelocity = angular.J();
+        }
+        pb.Index = _bodies.Count;
+        _bodies.Add(pb);
+        if (rb.Interpolate) _interpolated.Add(pb);
+        // Colliders that came alive before the body move onto it.
+        _scratchColliders.Clear();
+        rb.GameObject.GetComponentsInChildren(_scratchColliders);
+        for (int i = 0; i < _scratchColliders.Count; i++)
+        {
+            var c = _scratchColliders[i];
+            if (c.System != this || c.StaticOnly || c is CharacterController || c.Body == pb) continue;
+            if (c.FindRigidbody() != rb) continue;
+            RemoveCollider(c);
+            AddCollider(c);
+        }
+        _scratchColliders.Clear();
+    }
+
+    internal void RemoveRigidbody(Rigidbody rb)
+    {
+        if (rb.System != this) return;
+        var pb = rb.Body!;
+        _scratchColliders.Clear();
+        _scratchColliders.AddRange(pb.Colliders);
+        for (int i = 0; i < _scratchColliders.Count; i++) RemoveCollider(_scratchColliders[i]);
+        pb.Body.BeginCollide -= _onBeginCollide;
+        RemoveBody(pb);
+        rb.System = null;
+        rb.Body = null;
+        // Its colliders that stay alive become fixed parts of the level again.
+        for (int i = 0; i < _scratchColliders.Count; i++)
+        {
+            var c = _scratchColliders[i];
+            if (c.IsActiveAndEnabled && !c.IsDestroyed) AddCollider(c);
+        }
+        _scratchColliders.Clear();
+    }
+
+    internal void SetInterpolated(PhysicsBody pb, bool on)
+    {
+        _interpolated.Remove(pb);
+        if (on) _interpolated.Add(pb);
+    }
+
+    // ---------------------------------------------------------------- the step
+
+    private void Step()
+    {
+        float dt = GameTime.FixedDeltaTime;
+        ReadTransforms(dt);
+        _physics!.Step(dt, false);
+        WriteTransforms();
+        RaiseContacts();
+        TrackTriggers();
+    }
+
+    /// <summary>Takes what game code did to transforms and bodies since the last step into the simulation.</summary>
+    private void ReadTransforms(float dt)
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var pb = _bodies[i];
+            var t = pb.Transform;
+            if (t.Version != pb.Version)
+            {
+                pb.Version = t.Version;
+                var rb = pb.Rigidbody;
+                if (rb == null && pb.Owner is not CharacterController && !pb.Moved)
+                {
+                    // A level collider that game code moves (a door, an enemy walking the surface) becomes kinematic.
+                    pb.Moved = true;
+                    pb.Body.MotionType = MotionType.Kinematic;
+                }
+                if (rb is { IsKinematic: false })
+                {
+                    // A new position is a teleport; a new facing alone turns the body and keeps its motion.
+                    if (t.Position != pb.CurrentPosition) pb.TeleportToTransform();
+                    else pb.Body.Orientation = t.Rotation.J();
+                }
+                else if (pb.Owner is CharacterController)
+                {
+                    pb.TeleportToTransform();
+                }
+                else
+                {
+                    pb.HasTarget = true;
+                    pb.TargetPosition = t.Position;
+                    pb.TargetRotation = t.Rotation;
+                    if (!JitterMath.IsFinite(pb.TargetPosition))
+                        throw new InvalidOperationException($"'{t.GameObject.Name}' was moved to a position that is not finite ({pb.TargetPosition})");
+                    var from = pb.Body.Position.V();
+                    pb.Body.Velocity = ((pb.BodyPosition(pb.TargetPosition, pb.TargetRotation) - from) / dt).J();
+                    pb.Body.Orientation = pb.TargetRotation.J();
+                }
+            }
+            var body = pb.Rigidbody;
+            if (body != null && (body.PendingForce != Vector3.Zero || body.PendingAcceleration != Vector3.Zero))
+            {
+                // A force acts over this step: applied as its impulse now, it changes the velocity by F·dt/m in this step.
+                if (!body.IsKinematic)
+                {
+                    var impulse = (body.PendingForce + body.PendingAcceleration * body.Mass) * dt;
+                    var j = impulse.J();
+                    pb.Body.ApplyImpulse(in j);
+                }
+                body.PendingForce = body.PendingAcceleration = Vector3.Zero;
+            }
+        }
+    }
+
+    private void WriteTransforms()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var pb = _bodies[i];
+            if (pb.HasTarget)
+            {
+                pb.HasTarget = false;
+                pb.Body.Position = pb.BodyPosition(pb.TargetPosition, pb.TargetRotation).J();
+                pb.Body.Velocity = JVector.Zero;
+                pb.PreviousPosition = pb.CurrentPosition;
+                pb.PreviousRotation = pb.CurrentRotation;
+                pb.CurrentPosition = pb.TargetPosition;
+                pb.CurrentRotation = pb.TargetRotation;
+                continue;
+            }
+            if (!pb.IsDynamic) continue;
+            pb.PreviousPosition = pb.CurrentPosition;
+            pb.PreviousRotation = pb.CurrentRotation;
+            if (!pb.Body.IsActive) continue;
+            var p = pb.Body.Position.V();
+            if (!JitterMath.IsFinite(p))
+            {
+                // A body that blew up stops where it was rather than spreading NaN into the scene.
+                Log.Error($"Physics: '{pb.Transform.GameObject.Name}' reached a position that is not finite; it is stopped where it was");
+                pb.Body.Position = pb.PreviousPosition.J();
+                pb.Body.Velocity = JVector.Zero;
+                pb.Body.AngularVelocity = JVector.Zero;
+                p = pb.PreviousPosition;
+            }
+            var q = pb.Body.Orientation.Q();
+            pb.CurrentPosition = p;
+            pb.CurrentRotation = q;
+            pb.ShowingInterpolated = false;
+            pb.WriteTransform(p, q);
+        }
+    }
+
+    // ---------------------------------------------------------------- interpolation
+
+    /// <summary>Late in the frame: moving bodies that ask for it are shown between their last two simulated poses.</summary>
+    private void ShowInterpolated()
+    {
+        float alpha = Owner?.FixedAlpha ?? 0f;
+        for (int i = 0; i < _interpolated.Count; i++)
+        {
+            var pb = _interpolated[i];
+            if (!pb.IsDynamic || pb.Transform.Version != pb.Version) continue;
+            var p = Vector3.Lerp(pb.PreviousPosition, pb.CurrentPosition, alpha);
+            var q = Quaternion.Slerp(pb.PreviousRotation, pb.CurrentRotation, alpha);
+            pb.WriteTransform(p, q);
+            pb.InterpolatedVersion = pb.Transform.Version;
+            pb.ShowingInterpolated = true;
+        }
+    }
+
+    /// <summary>Early in the next frame: the simulated pose goes back, unless game code has moved the object meanwhile.</summary>
+    private void RestoreSimulated()
+    {
+        for (int i = 0; i < _interpolated.Count; i++)
+        {
+            var pb = _interpolated[i];
+            if (!pb.ShowingInterpolated) continue;
+            pb.ShowingInterpolated = false;
+            if (pb.Transform.Version != pb.InterpolatedVersion) continue;
+            pb.WriteTransform(pb.CurrentPosition, pb.CurrentRotation);
+        }
+    }
+
+    // ---------------------------------------------------------------- layers
+
+    internal bool LayersCollide(Collider a, Collider b) => _layers.Collide(a.GameObject.Layer, b.GameObject.Layer);
+
+    internal bool TryOwner(IDynamicTreeProxy proxy, out Collider collider)
+    {
+        if (proxy is RigidBodyShape s && _owners.TryGetValue(s, out collider!)) return true;
+        collider = null!;
+        return false;
+    }
+
+    /// <summary>Pairs the solver may consider: no triggers (overlaps are tracked apart), no parts of one body, no ignored layers.</summary>
+    private sealed class PairFilter(PhysicsSystem system) : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            if (!system.TryOwner(proxyA, out var a) || !system.TryOwner(proxyB, out var b)) return true;
+            if (a.IsTrigger || b.IsTrigger || a.Body == b.Body) return false;
+            return system.LayersCollide(a, b);
+        }
+    }
+}
