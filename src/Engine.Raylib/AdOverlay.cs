@@ -58,10 +58,10 @@ internal sealed class AdOverlay
         return new Rectangle(Raylib.GetScreenWidth() - width - 24f * s, 24f * s, width, height);
     }
 
-    /// <summary>Reads the click of this frame: on the close control it closes the advert, elsewhere it clicks the advert.</summary>
-    public void HandleInput(LocalAdNetwork ads)
+    /// <summary>Takes the click of this frame, if any: on the close control it closes the advert, elsewhere it clicks the advert.</summary>
+    public void HandleInput(LocalAdNetwork ads, bool pressed)
     {
-        if (!ads.IsShowing || !Raylib.IsMouseButtonPressed(MouseButton.Left)) return;
+        if (!ads.IsShowing || !pressed) return;
         var r = CloseRect(ads, out _);
         // A little slack around the box: a click on its edge is meant for it.
         float slack = 8f * Scale;

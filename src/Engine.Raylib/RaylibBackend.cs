@@ -40,6 +40,7 @@ public sealed class RaylibBackend : IDisposable
         Trace("window");
         // Escape belongs to the game's pause; only the window's close button ends the program.
         Raylib.SetExitKey(KeyboardKey.Null);
+        PressCatcher.TryInstall();
         Raylib.SetWindowMinSize(320, 180);
         if (options.Fullscreen) ToggleFullscreen();
 
@@ -97,6 +98,7 @@ public sealed class RaylibBackend : IDisposable
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _input.PointerBlocked = ads != null && _adOverlay.HoldsPointer(ads);
             _input.Poll(host.Input);
+            _input.ApplyCursor(host.Input);
             ApplyQuality(Stats != null || run.AfterFrame != null);
 
             double t0 = clock.Elapsed.TotalSeconds;
@@ -104,7 +106,7 @@ public sealed class RaylibBackend : IDisposable
             // an advert that opened during this frame does not take the click that opened it.
             bool advertUp = ads != null && ads.IsShowing;
             host.Frame(dt);
-            if (advertUp) _adOverlay.HandleInput(ads!);
+            if (advertUp) _adOverlay.HandleInput(ads!, _input.BlockedPress);
             double t1 = clock.Elapsed.TotalSeconds;
             if (frames == 0) Trace("first game frame");
 
@@ -160,7 +162,7 @@ public sealed class RaylibBackend : IDisposable
     // A hand over anything that takes a click, as a desktop player expects.
     private void UpdateCursor(bool advert)
     {
-        bool hand = !advert && UiEvents.Hovered is { } hovered && !hovered.IsDestroyed && hovered.IsInteractableInHierarchy;
+        bool hand = !advert && Cursor.LockState != CursorLockMode.Locked && UiEvents.Hovered is { } hovered && !hovered.IsDestroyed && hovered.IsInteractableInHierarchy;
         if (hand == _handCursor) return;
         _handCursor = hand;
         Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);

@@ -5,17 +5,23 @@ namespace HollowCabin.Engine.Raylib;
 using Raylib_cs;
 
 /// <summary>
-/// Copies raylib's keyboard and mouse into the engine's input once a frame: keys as keys, the mouse as finger 0
-/// (a click that went down and up between two frames still reaches the game as a press, then a release), the wheel as
-/// scroll. Losing the window's focus cancels finger 0 and lets every key go.
+/// Copies raylib's keyboard and mouse into the engine's input once a frame: keys as keys, the mouse as finger 0, the
+/// wheel as scroll. A key or button that went down and up again within one frame is still handed on as a press (from
+/// raylib's queue of pressed keys and the <see cref="PressCatcher"/>), and the engine's input keeps it for a frame.
+/// Losing the window's focus cancels finger 0 and lets every key go.
 /// </summary>
 internal sealed class RaylibInput
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] s_keys = BuildKeyMap();
+    private static readonly Key[] s_fromRaylib = BuildReverseMap();
 
     private bool _focused = true;
-    private bool _releaseMouseNext;
     private bool _blocked;
+    private bool _captured;
+    private bool _hidden;
+
+    /// <summary>Whether the left button went down in this frame's poll while the pointer was blocked (the advert's click).</summary>
+    public bool BlockedPress { get; private set; }
 
     /// <summary>While set (an advert covers the window) the mouse buttons do not reach the game.</summary>
     public bool PointerBlocked
@@ -31,19 +37,20 @@ internal sealed class RaylibInput
         {
             if (_focused) input.LoseFocus();
             _focused = false;
-            _releaseMouseNext = false;
+            DrainPresses(keys: true);
             return;
         }
+        if (!_focused) input.GainFocus();
         _focused = true;
 
         PollMouse(input);
+        // Every key that went down since the last frame, even one already up again: the state alone would miss it.
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if ((uint)code < (uint)s_fromRaylib.Length && s_fromRaylib[code] != Key.None) input.SetKey(s_fromRaylib[code], true);
         for (int i = 0; i < s_keys.Length; i++)
         {
             var (key, rk) = s_keys[i];
-            bool down = Raylib.IsKeyDown(rk);
-            // Down and up again within one frame: InputState keeps the press for the next frame.
-            if (!down && Raylib.IsKeyPressed(rk)) input.SetKey(key, true);
-            input.SetKey(key, down);
+            input.SetKey(key, Raylib.IsKeyDown(rk));
         }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f && !_blocked) input.AddScroll(wheel);
@@ -52,30 +59,65 @@ internal sealed class RaylibInput
     private void PollMouse(InputState input)
     {
         input.SetMousePosition(Raylib.GetMousePosition());
+        BlockedPress = false;
         if (_blocked)
         {
+            // Even a click released within the frame is the advert's.
+            BlockedPress = PressCatcher.TakePress(0) || Raylib.IsMouseButtonPressed(MouseButton.Left);
             // The advert took the pointer: a finger already down is lost, like a touch that an overlay steals.
             if (input.GetMouseButton(0)) input.LoseFocus();
             for (int b = 0; b < 3; b++) input.SetMouseButton(b, false);
-            _releaseMouseNext = false;
+            DrainPresses(keys: false);
             return;
-        }
-        if (_releaseMouseNext)
-        {
-            input.SetMouseButton(0, false);
-            _releaseMouseNext = false;
         }
         for (int b = 0; b < 3; b++)
         {
             var mb = (MouseButton)b;
             bool down = Raylib.IsMouseButtonDown(mb);
-            if (!down && Raylib.IsMouseButtonPressed(mb))
-            {
-                input.SetMouseButton(b, true);
-                if (b == 0) { _releaseMouseNext = true; continue; }
-            }
+            // Down and up again within one frame: the engine's input keeps the press for this frame.
+            if (PressCatcher.TakePress(b) || Raylib.IsMouseButtonPressed(mb)) input.SetMouseButton(b, true);
             input.SetMouseButton(b, down);
         }
+    }
+
+    /// <summary>
+    /// Captures the pointer while the game asks for it and the window has focus (and no advert covers it), and lets it
+    /// go otherwise; a free pointer is hidden when the game asks. Each capture and release moves the pointer, so its
+    /// jump is not taken for motion.
+    /// </summary>
+    public void ApplyCursor(InputState input)
+    {
+        bool capture = input.CursorLockState == CursorLockMode.Locked && _focused && !_blocked;
+        if (capture != _captured)
+        {
+            _captured = capture;
+            if (capture) Raylib.DisableCursor();
+            else Raylib.EnableCursor();
+            _hidden = capture;
+            input.WarpMouse(Raylib.GetMousePosition());
+        }
+        if (_captured) return;
+        bool hide = !input.CursorVisible && _focused;
+        if (hide == _hidden) return;
+        _hidden = hide;
+        if (hide) Raylib.HideCursor();
+        else Raylib.ShowCursor();
+    }
+
+    /// <summary>Presses made while the game may not have them (unfocused, or an advert up) are dropped, not kept for later.</summary>
+    private static void DrainPresses(bool keys)
+    {
+        for (int b = 0; b < 3; b++) PressCatcher.TakePress(b);
+        if (keys) while (Raylib.GetKeyPressed() != 0) { }
+    }
+
+    private static Key[] BuildReverseMap()
+    {
+        int max = 0;
+        for (int i = 0; i < s_keys.Length; i++) max = Math.Max(max, (int)s_keys[i].Raylib);
+        var map = new Key[max + 1];
+        for (int i = 0; i < s_keys.Length; i++) map[(int)s_keys[i].Raylib] = s_keys[i].Key;
+        return map;
     }
 
     private static (Key, KeyboardKey)[] BuildKeyMap()

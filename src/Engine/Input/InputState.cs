@@ -5,6 +5,10 @@ namespace HollowCabin.Engine;
 /// <summary>
 /// What the player does, as the backend or a test sets it; latched once at the start of each frame so that
 /// "pressed this frame" and finger phases hold for exactly that frame. The mouse's left button is finger 0.
+/// A press is kept until the frame that handles it: a key, button or finger that went down and up again between two
+/// frames (a fast touchpad tap) is down for one frame and up in the next, so it still clicks.
+/// The interface sees every press first: a press it handled is marked consumed until it is let go, and input
+/// actions skip it.
 /// </summary>
 public sealed class InputState
 {
@@ -19,6 +23,11 @@ public sealed class InputState
     private readonly bool[] _mouseNow = new bool[MouseButtons];
     private readonly bool[] _mouseHeld = new bool[MouseButtons];
     private readonly bool[] _mouseWas = new bool[MouseButtons];
+    private readonly bool[] _mousePressedLatched = new bool[MouseButtons];
+    private readonly bool[] _keyConsumed = new bool[(int)Key.Count];
+    private readonly bool[] _mouseConsumed = new bool[MouseButtons];
+    private readonly bool[] _fingerPressedLatched = new bool[MaxFingers];
+    private readonly Vector2[] _fingerPressPos = new Vector2[MaxFingers];
     private readonly bool[] _fingerDown = new bool[MaxFingers];
     private readonly Vector2[] _fingerPos = new Vector2[MaxFingers];
     private readonly bool[] _fingerWasDown = new bool[MaxFingers];
@@ -51,7 +60,9 @@ public sealed class InputState
     /// <summary>Mouse buttons: 0 left (also finger 0), 1 right, 2 middle.</summary>
     public void SetMouseButton(int button, bool down)
     {
+        if ((uint)button >= MouseButtons) return;
         _mouseNow[button] = down;
+        if (down) _mousePressedLatched[button] = true;
         if (button == 0) SetFinger(0, down, _mouse);
     }
 
@@ -60,18 +71,48 @@ public sealed class InputState
     public void SetFinger(int fingerId, bool down, Vector2 position)
     {
         if ((uint)fingerId >= MaxFingers) return;
-        if (down && !_fingerDown[fingerId]) _fingerCanceled[fingerId] = false;
+        if (down && !_fingerDown[fingerId])
+        {
+            _fingerCanceled[fingerId] = false;
+            _fingerPressedLatched[fingerId] = true;
+            _fingerPressPos[fingerId] = position;
+        }
         _fingerDown[fingerId] = down;
         _fingerPos[fingerId] = position;
+    }
+
+    /// <summary>Whether the window has the keyboard and mouse (headless: until <see cref="LoseFocus"/>).</summary>
+    public bool IsFocused { get; private set; } = true;
+
+    /// <summary>What the game asks of the pointer; the backend captures and releases it to match.</summary>
+    public CursorLockMode CursorLockState { get; set; }
+
+    /// <summary>Whether the pointer is drawn while it is free.</summary>
+    public bool CursorVisible { get; set; } = true;
+
+    /// <summary>The window has the keyboard and mouse again.</summary>
+    public void GainFocus() => IsFocused = true;
+
+    /// <summary>The pointer jumped (captured or let go): its next motion counts from here, not from where it was.</summary>
+    public void WarpMouse(Vector2 position)
+    {
+        _mouse = position;
+        _mouseLatched = position;
+        _mouseDelta = Vector2.Zero;
     }
 
     /// <summary>Focus lost: the finger that the mouse holds is cancelled and every held key is let go.</summary>
     public void LoseFocus()
     {
+        IsFocused = false;
         if (_fingerDown[0]) _fingerCanceled[0] = true;
         _fingerDown[0] = false;
+        _fingerPressedLatched[0] = false;
         Array.Clear(_mouseNow);
+        Array.Clear(_mousePressedLatched);
         Array.Clear(_keyNow);
+        Array.Clear(_keyPressedLatched);
+        Array.Clear(_keyReleaseNext);
     }
 
     // ---- latched at the start of a frame ----
@@ -80,6 +121,8 @@ public sealed class InputState
     {
         for (int i = 0; i < _keyNow.Length; i++)
         {
+            // A press the interface took stays taken up to the frame it is let go in.
+            if (!_keyHeld[i]) _keyConsumed[i] = false;
             _keyWas[i] = _keyHeld[i];
             // A key pressed and let go between two frames still counts as pressed in the next one.
             _keyHeld[i] = _keyNow[i] || _keyPressedLatched[i];
@@ -88,8 +131,10 @@ public sealed class InputState
         }
         for (int i = 0; i < MouseButtons; i++)
         {
+            if (!_mouseHeld[i]) _mouseConsumed[i] = false;
             _mouseWas[i] = _mouseHeld[i];
-            _mouseHeld[i] = _mouseNow[i];
+            _mouseHeld[i] = _mouseNow[i] || _mousePressedLatched[i];
+            _mousePressedLatched[i] = false;
         }
         if (_fingerDown[0] && _mouseNow[0]) _fingerPos[0] = _mouse;
         _mouseDelta = _mouse - _mouseLatched;
@@ -100,8 +145,12 @@ public sealed class InputState
         TouchCount = 0;
         for (int id = 0; id < MaxFingers; id++)
         {
-            bool now = _fingerDown[id], was = _fingerWasDown[id];
-            Vector2 pos = _fingerPos[id], delta = now && was ? pos - _fingerWasPos[id] : Vector2.Zero;
+            bool was = _fingerWasDown[id];
+            // Down and up again since the last frame: down now, at where it went down, and up in the next frame.
+            bool tapped = _fingerPressedLatched[id] && !_fingerDown[id] && !_fingerCanceled[id];
+            _fingerPressedLatched[id] = false;
+            bool now = _fingerDown[id] || tapped;
+            Vector2 pos = tapped ? _fingerPressPos[id] : _fingerPos[id], delta = now && was ? pos - _fingerWasPos[id] : Vector2.Zero;
             if (now)
             {
                 var phase = !was ? TouchPhase.Began : delta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary;
@@ -118,14 +167,37 @@ public sealed class InputState
         }
     }
 
+    // ---- marked by the interface, read by input actions ----
+
+    /// <summary>The interface handled this key's press: input actions do not see it until it is let go.</summary>
+    public void ConsumeKey(Key key)
+    {
+        if (GetKey(key) || GetKeyUp(key)) _keyConsumed[(int)key] = true;
+    }
+
+    /// <summary>The interface handled this mouse button's press (0 is also finger 0).</summary>
+    public void ConsumeMouseButton(int button)
+    {
+        if ((uint)button < MouseButtons && (_mouseHeld[button] || _mouseWas[button])) _mouseConsumed[button] = true;
+    }
+
+    public bool IsKeyConsumed(Key key) => _keyConsumed[(int)key];
+
+    /// <summary>Whether the key was down in the frame before this one.</summary>
+    internal bool WasKeyHeld(Key key) => _keyWas[(int)key];
+
+    internal bool WasMouseButtonHeld(int button) => (uint)button < MouseButtons && _mouseWas[button];
+
+    public bool IsMouseButtonConsumed(int button) => (uint)button < MouseButtons && _mouseConsumed[button];
+
     // ---- read by the game through Input ----
 
     public bool GetKey(Key key) => _keyHeld[(int)key];
     public bool GetKeyDown(Key key) => _keyHeld[(int)key] && !_keyWas[(int)key];
     public bool GetKeyUp(Key key) => !_keyHeld[(int)key] && _keyWas[(int)key];
-    public bool GetMouseButton(int button) => _mouseHeld[button];
-    public bool GetMouseButtonDown(int button) => _mouseHeld[button] && !_mouseWas[button];
-    public bool GetMouseButtonUp(int button) => !_mouseHeld[button] && _mouseWas[button];
+    public bool GetMouseButton(int button) => (uint)button < MouseButtons && _mouseHeld[button];
+    public bool GetMouseButtonDown(int button) => (uint)button < MouseButtons && _mouseHeld[button] && !_mouseWas[button];
+    public bool GetMouseButtonUp(int button) => (uint)button < MouseButtons && !_mouseHeld[button] && _mouseWas[button];
     public Vector2 MousePosition => _mouseLatched;
     public Vector2 MouseDelta => _mouseDelta;
     public float Scroll => _scrollLatched;

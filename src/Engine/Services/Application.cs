@@ -11,6 +11,9 @@ public static class Application
     /// <summary>True once something asked the application to end.</summary>
     public static bool QuitRequested { get; internal set; }
 
+    /// <summary>Whether the game's window has the keyboard and mouse.</summary>
+    public static bool IsFocused => Input.State.IsFocused;
+
     /// <summary>False: this build runs on the desktop.</summary>
     public static bool IsMobile => false;
 

@@ -48,6 +48,11 @@ public abstract class Selectable : Behaviour
     /// <summary>Held down by a finger, its hot key or a tap.</summary>
     public bool IsPressed => _holds != 0;
 
+    /// <summary>The frame its last press started in, and the frame that press ended in (0: never).</summary>
+    internal long PressFrame { get; private set; }
+
+    internal long ReleaseFrame { get; private set; }
+
     /// <summary>The state the tint follows: disabled when inert, else pressed while held, else highlighted under the mouse.</summary>
     public SelectionState State
     {
@@ -107,6 +112,7 @@ public abstract class Selectable : Behaviour
         base.ResetEngineState();
         _listed = false;
         _holds = 0;
+        PressFrame = ReleaseFrame = 0;
         _tintStarted = false;
         IsHovered = false;
     }
@@ -121,6 +127,7 @@ public abstract class Selectable : Behaviour
         if ((_holds & bit) != 0) return;
         bool first = _holds == 0;
         _holds |= bit;
+        if (first) PressFrame = GameTime.FrameCount;
         PointerDown(source, screenPoint);
         if (first) PressStarted();
     }
@@ -136,6 +143,7 @@ public abstract class Selectable : Behaviour
         int bit = 1 << source;
         if ((_holds & bit) == 0) return;
         _holds &= ~bit;
+        if (_holds == 0) ReleaseFrame = GameTime.FrameCount;
         if (click) Clicked();
         PointerUp(source, screenPoint);
         if (_holds == 0) PressEnded();
@@ -145,6 +153,7 @@ public abstract class Selectable : Behaviour
     internal void Forget(int source)
     {
         _holds &= ~(1 << source);
+        if (_holds == 0) ReleaseFrame = GameTime.FrameCount;
         PointerUp(source, default);
     }
 

@@ -178,6 +178,7 @@ internal sealed class UiSystem : WorldSystem
     protected internal override void EarlyFrame()
     {
         var input = Owner!.Input;
+        bool locked = input.CursorLockState == CursorLockMode.Locked;
         DropStale();
         int count = input.TouchCount;
         for (int i = 0; i < count; i++)
@@ -185,12 +186,15 @@ internal sealed class UiSystem : WorldSystem
             var touch = input.GetTouch(i);
             int id = touch.FingerId;
             if ((uint)id >= MaxFingers) continue;
+            // A captured mouse looks around; it does not point at the interface.
+            if (id == 0 && locked && touch.Phase == TouchPhase.Began) continue;
             _fingerFrame[id] = GameTime.FrameCount;
             _fingerPosition[id] = touch.Position;
             switch (touch.Phase)
             {
                 case TouchPhase.Began:
-                    Begin(id, touch.Position);
+                    // The mouse is finger 0: a press the interface took is not the game's.
+                    if (Begin(id, touch.Position) && id == 0) input.ConsumeMouseButton(0);
                     break;
                 case TouchPhase.Moved:
                 case TouchPhase.Stationary:
@@ -204,7 +208,8 @@ internal sealed class UiSystem : WorldSystem
                     break;
             }
         }
-        UpdateHover(input.MousePosition);
+        if (locked) ClearHover();
+        else UpdateHover(input.MousePosition);
         HotKeys(input);
         Sticks(input);
     }
@@ -232,7 +237,8 @@ internal sealed class UiSystem : WorldSystem
         if (open != null && (open.IsDestroyed || !open.IsActiveAndEnabled || !open.IsInteractableInHierarchy)) open.Hide();
     }
 
-    private void Begin(int id, Vector2 point)
+    /// <summary>A finger comes down; returns whether the interface took it (a list, a control or a panel under it).</summary>
+    private bool Begin(int id, Vector2 point)
     {
         End(id, point, false); // a finger that never reported its end lets go first
         var open = OpenDropdown;
@@ -243,19 +249,22 @@ internal sealed class UiSystem : WorldSystem
             {
                 _fingerList[id] = open;
                 _fingerOption[id] = option;
-                return;
+                return true;
             }
             if (HandlerAt(point) != open)
             {
                 // A touch beside an open list only closes it.
                 open.Hide();
-                return;
+                return true;
             }
         }
-        var target = HandlerAt(point);
-        if (target == null || !target.IsInteractableInHierarchy) return;
+        var hit = FirstHit(point);
+        if (hit == null) return false;
+        var target = HandlerOf(hit);
+        if (target == null || !target.IsInteractableInHierarchy) return true;
         _fingerTarget[id] = target;
         target.Press(id, point);
+        return true;
     }
 
     private void End(int id, Vector2 point, bool ended)
@@ -276,6 +285,12 @@ internal sealed class UiSystem : WorldSystem
         bool click = ended && !target.IsDestroyed && target.IsActiveAndEnabled && target.IsInteractableInHierarchy
             && HandlerAt(point) == target;
         target.Release(id, point, click);
+    }
+
+    private void ClearHover()
+    {
+        if (_hovered != null) _hovered.IsHovered = false;
+        _hovered = null;
     }
 
     private void UpdateHover(Vector2 mouse)
@@ -301,6 +316,8 @@ internal sealed class UiSystem : WorldSystem
             var holder = _keyHolder[k];
             if (holder == null || input.GetKey((Key)k)) continue;
             _keyHolder[k] = null;
+            // A button held by two of its keys is let go with the last of them.
+            if (HeldByAnotherKey(holder)) continue;
             var point = RectTransform.ScreenRectOf(holder.GameObject).Centre;
             holder.Release(Selectable.KeySource, point, Usable(holder));
         }
@@ -308,17 +325,29 @@ internal sealed class UiSystem : WorldSystem
         var live = _controls;
         for (int i = 0; i < live.Count; i++)
         {
-            if (live[i] is not Button button || button.HotKey == Key.None) continue;
-            var key = button.HotKey;
-            int k = (int)key;
-            if ((uint)k >= (uint)_keyHolder.Length || _keyFrame[k] == frame || !input.GetKeyDown(key)) continue;
-            _keyFrame[k] = frame;
-            if (_keyHolder[k] != null) continue;
-            var top = TopmostWithKey(key);
-            if (top == null) continue;
-            _keyHolder[k] = top;
-            top.Press(Selectable.KeySource, RectTransform.ScreenRectOf(top.GameObject).Centre);
+            if (live[i] is not Button button) continue;
+            var keys = button.HotKeys;
+            for (int j = 0; j < keys.Count; j++)
+            {
+                var key = keys[j];
+                int k = (int)key;
+                if ((uint)k >= (uint)_keyHolder.Length || _keyFrame[k] == frame || !input.GetKeyDown(key)) continue;
+                _keyFrame[k] = frame;
+                if (_keyHolder[k] != null) continue;
+                var top = TopmostWithKey(key);
+                if (top == null) continue;
+                _keyHolder[k] = top;
+                input.ConsumeKey(key);
+                top.Press(Selectable.KeySource, RectTransform.ScreenRectOf(top.GameObject).Centre);
+            }
         }
+    }
+
+    private bool HeldByAnotherKey(Button holder)
+    {
+        for (int k = 0; k < _keyHolder.Length; k++)
+            if (ReferenceEquals(_keyHolder[k], holder)) return true;
+        return false;
     }
 
     private void Sticks(InputState input)
@@ -331,9 +360,11 @@ internal sealed class UiSystem : WorldSystem
     // ---------------------------------------------------------------- hit testing
 
     /// <summary>The control that a touch at this point goes to: the first control at or above the topmost hit object.</summary>
-    private Selectable? HandlerAt(Vector2 point)
+    private Selectable? HandlerAt(Vector2 point) => HandlerOf(FirstHit(point));
+
+    /// <summary>The first switched-on control at or above the hit object.</summary>
+    private static Selectable? HandlerOf(GameObject? hit)
     {
-        var hit = FirstHit(point);
         for (var t = hit?.Transform; t != null; t = t.Parent)
         {
             var comps = t.GameObject.Components;
@@ -431,7 +462,7 @@ internal sealed class UiSystem : WorldSystem
         }
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Button b && b.HotKey == key && b.IsActiveAndEnabled && b.IsInteractableInHierarchy) return b;
+            if (comps[i] is Button b && b.HasHotKey(key) && b.IsActiveAndEnabled && b.IsInteractableInHierarchy) return b;
         return null;
     }
 

@@ -25,14 +25,6 @@ internal static class NightNavigation
         var button = group.Transform.Find(name)!.GameObject.GetComponent<Button>()!;
         button.OnClick.AddListener(move);
         button.HotKey = key;
-        if (alias == Key.None) return;
-        // A button takes one key; the second one presses an unseen twin with the same move.
-        var twin = new GameObject(name + "Key" + alias, button.Transform);
-        twin.AddComponent<RectTransform>().SetStretch();
-        var second = twin.AddComponent<Button>();
-        second.HotKey = alias;
-        second.TargetGraphic = button.TargetGraphic;
-        second.Colors = button.Colors;
-        second.OnClick.AddListener(move);
+        button.AddHotKey(alias);
     }
 }

@@ -1,0 +1,95 @@
+using System.Runtime.InteropServices;
+
+namespace HollowCabin.Engine.Raylib;
+
+using Raylib_cs;
+
+/// <summary>
+/// Catches every mouse-button press, even one released within the same frame. raylib keeps only the state of each
+/// button, so a press and its release that arrive in one poll (a touchpad tap, which sends both at once) leave no trace
+/// in it. GLFW, inside raylib's library, does deliver both: this puts a callback in front of raylib's own that notes
+/// the press and hands every event on. It is found through the library's symbol table and checked against the
+/// library's exported functions first; where anything does not match, nothing is installed and presses are read as
+/// raylib reports them.
+/// </summary>
+internal static unsafe class PressCatcher
+{
+    private const int Buttons = 3;
+    private const int GlfwPress = 1;
+    private const string SetCallback = "glfwSetMouseButtonCallback";
+
+    // Exported functions that pin where the library lies in memory, and one more to check it.
+    private const string Anchor = "GetWindowHandle";
+    private const string Check = "IsMouseButtonPressed";
+
+    private static delegate* unmanaged<nint, int, int, int, void> s_raylibCallback;
+    private static int s_pressed;
+
+    /// <summary>Whether presses are caught (false: raylib's own states are all there is).</summary>
+    public static bool IsInstalled { get; private set; }
+
+    /// <summary>Installs the callback on the open window; call once, after the window exists.</summary>
+    public static bool TryInstall()
+    {
+        if (IsInstalled) return true;
+        if (!OperatingSystem.IsLinux()) return false;
+        try
+        {
+            var path = LoadedLibraryPath("libraylib.so");
+            if (path == null) return false;
+            var symbols = ElfSymbols.Read(path, SetCallback, Anchor, Check);
+            if (!symbols.TryGetValue(SetCallback, out ulong setAt) || !symbols.TryGetValue(Anchor, out ulong anchorAt)
+                || !symbols.TryGetValue(Check, out ulong checkAt))
+                return false;
+            nint library = NativeLibrary.Load(path);
+            nint bias = NativeLibrary.GetExport(library, Anchor) - (nint)anchorAt;
+            if (NativeLibrary.GetExport(library, Check) - bias != (nint)checkAt) return false;
+            nint window = (nint)Raylib.GetWindowHandle();
+            if (window == 0) return false;
+            var set = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>>)(bias + (nint)setAt);
+            var previous = set(window, &OnMouseButton);
+            if (previous == null)
+            {
+                // raylib had no callback there: this is not the library we know, so leave it as it was.
+                set(window, null);
+                return false;
+            }
+            s_raylibCallback = previous;
+            IsInstalled = true;
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or IOException or BadImageFormatException)
+        {
+            Log.Warn($"input: mouse presses are read once a frame ({e.Message})");
+            return false;
+        }
+    }
+
+    /// <summary>Whether the button went down since the last call, and forgets it.</summary>
+    public static bool TakePress(int button)
+    {
+        int bit = 1 << button;
+        bool pressed = (s_pressed & bit) != 0;
+        s_pressed &= ~bit;
+        return pressed;
+    }
+
+    [UnmanagedCallersOnly]
+    private static void OnMouseButton(nint window, int button, int action, int mods)
+    {
+        if (action == GlfwPress && (uint)button < Buttons) s_pressed |= 1 << button;
+        s_raylibCallback(window, button, action, mods);
+    }
+
+    private static string? LoadedLibraryPath(string fileName)
+    {
+        foreach (var line in File.ReadLines("/proc/self/maps"))
+        {
+            int slash = line.IndexOf('/');
+            if (slash < 0) continue;
+            var path = line[slash..];
+            if (Path.GetFileName(path).StartsWith(fileName, StringComparison.Ordinal)) return path;
+        }
+        return null;
+    }
+}
