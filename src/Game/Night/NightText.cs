@@ -1,20 +1,10 @@
-using System.Globalization;
+using HollowCabin.Game.Common;
 
 namespace HollowCabin.Game.Night;
 
-/// <summary>Numbers as the night's labels show them, made once so that a refresh does not build strings.</summary>
+/// <summary>Numbers as the night's labels show them.</summary>
 public static class NightText
 {
-    private static readonly string[] s_small = MakeSmall();
-
-    /// <summary>The decimal text of a number; the usual range (0 to 255) comes from a table.</summary>
-    public static string Number(int value) =>
-        (uint)value < (uint)s_small.Length ? s_small[value] : value.ToString(CultureInfo.InvariantCulture);
-
-    private static string[] MakeSmall()
-    {
-        var table = new string[256];
-        for (int i = 0; i < table.Length; i++) table[i] = i.ToString(CultureInfo.InvariantCulture);
-        return table;
-    }
+    /// <summary>The decimal text of a number, without building a string for the usual range.</summary>
+    public static string Number(int value) => NumberText.Of(value);
 }

@@ -1,0 +1,20 @@
+using System.Globalization;
+
+namespace HollowCabin.Game.Common;
+
+/// <summary>Numbers as labels show them, made once so that a refresh does not build strings.</summary>
+public static class NumberText
+{
+    private static readonly string[] s_small = MakeSmall();
+
+    /// <summary>The decimal text of a number; the usual range (0 to 255) comes from a table.</summary>
+    public static string Of(int value) =>
+        (uint)value < (uint)s_small.Length ? s_small[value] : value.ToString(CultureInfo.InvariantCulture);
+
+    private static string[] MakeSmall()
+    {
+        var table = new string[256];
+        for (int i = 0; i < table.Length; i++) table[i] = i.ToString(CultureInfo.InvariantCulture);
+        return table;
+    }
+}

@@ -1,0 +1,199 @@
+using System.Numerics;
+using HollowCabin.Engine;
+
+namespace HollowCabin.Game.Content;
+
+/// <summary>
+/// The day level's land: the ground in tiles (so a camera draws only what it faces), the forest in cells, boulders,
+/// the paths worn into the grass and the stream's water. The meshes never change, so they are made once and shared
+/// by every later build; <see cref="Trunks"/> and <see cref="Boulders"/> say where the solid things stand.
+/// </summary>
+internal static class DayForest
+{
+    private const int Seed = 9203;
+    private const float TreeCell = 20f;
+    private const float GroundStep = 2f;
+    private const int TileCells = 16;
+
+    /// <summary>A tree's trunk: where it stands on the ground, and how thick it is.</summary>
+    public readonly record struct Trunk(Vector3 Foot, float Radius);
+
+    /// <summary>A boulder: its centre and its size on each axis.</summary>
+    public readonly record struct Boulder(Vector3 Center, Vector3 Size);
+
+    private sealed record Made(List<(string Cell, Batch.Baked Mesh)> Meshes, List<Batch.Baked> Ground, Trunk[] Trunks, Boulder[] Boulders, Mesh Water);
+
+    private static readonly Lazy<Made> s_made = new(Make);
+
+    /// <summary>The trunks of the trees inside the bounds.</summary>
+    public static IReadOnlyList<Trunk> Trunks => s_made.Value.Trunks;
+
+    public static IReadOnlyList<Boulder> Boulders => s_made.Value.Boulders;
+
+    /// <summary>The ground's tiles, for drawing and as the level's walkable surface.</summary>
+    public static IReadOnlyList<Batch.Baked> GroundTiles => s_made.Value.Ground;
+
+    /// <summary>Builds the land under <paramref name="parent"/>; returns the ground's holder.</summary>
+    public static GameObject Build(Transform parent, out GameObject ground)
+    {
+        var made = s_made.Value;
+        var root = new GameObject("DayForest", parent);
+        ground = new GameObject("Ground", root.Transform);
+        foreach (var tile in made.Ground) Batch.Place(ground.Transform, tile);
+        var cells = new Dictionary<string, Transform>();
+        foreach (var (cell, baked) in made.Meshes)
+        {
+            if (!cells.TryGetValue(cell, out var holder))
+            {
+                holder = new GameObject(cell, root.Transform).Transform;
+                cells[cell] = holder;
+            }
+            Batch.Place(holder, baked);
+        }
+        ModelKit.AddMesh(new GameObject("Stream", root.Transform), made.Water, DayMaterials.Water);
+        return root;
+    }
+
+    private static Made Make()
+    {
+        var rng = new Random(Seed);
+        var ground = Ground();
+        var meshes = new List<(string, Batch.Baked)>(256);
+        var trunks = new List<Trunk>(512);
+        var boulders = new List<Boulder>(64);
+        Trees(meshes, trunks, boulders, rng);
+        var water = new MeshBuilder("StreamWater");
+        Geo.Strip(water, DayTerrain.Stream, DayTerrain.StreamHalfWidth, 0f, DayPalette.Water, DayTerrain.WaterLevel);
+        return new Made(meshes, ground, trunks.ToArray(), boulders.ToArray(), water.ToMesh("StreamWater"));
+    }
+
+    private static List<Batch.Baked> Ground()
+    {
+        int cells = (int)(DayTerrain.Extent * 2f / GroundStep);
+        var tiles = new List<Batch.Baked>(64);
+        for (int tz = 0; tz < cells; tz += TileCells)
+            for (int tx = 0; tx < cells; tx += TileCells)
+                tiles.Add(new Batch.Baked($"Ground{tx}_{tz}", GroundTile(tx, tz, Math.Min(TileCells, cells - tx), Math.Min(TileCells, cells - tz)), DayMaterials.Ground));
+        return tiles;
+    }
+
+    private static Mesh GroundTile(int tx, int tz, int nx, int nz)
+    {
+        int stride = nx + 1;
+        var vertices = new Vector3[(nx + 1) * (nz + 1)];
+        var uvs = new Vector2[vertices.Length];
+        var colors = new Color[vertices.Length];
+        for (int j = 0; j <= nz; j++)
+        {
+            for (int i = 0; i <= nx; i++)
+            {
+                float x = -DayTerrain.Extent + (tx + i) * GroundStep, z = -DayTerrain.Extent + (tz + j) * GroundStep;
+                int k = j * stride + i;
+                vertices[k] = new Vector3(x, DayTerrain.Height(x, z), z);
+                uvs[k] = new Vector2(x / 3f, z / 3f);
+                colors[k] = GroundColor(x, z);
+            }
+        }
+        var indices = new int[nx * nz * 6];
+        int n = 0;
+        for (int j = 0; j < nz; j++)
+        {
+            for (int i = 0; i < nx; i++)
+            {
+                int a = j * stride + i, b = a + 1, c = a + stride, d = c + 1;
+                // Counter-clockwise seen from above.
+                indices[n++] = a; indices[n++] = c; indices[n++] = b;
+                indices[n++] = b; indices[n++] = c; indices[n++] = d;
+            }
+        }
+        var mesh = new Mesh("Ground", vertices, new Vector3[vertices.Length], uvs, indices, colors) { IsStatic = true };
+        mesh.RecalculateNormals();
+        return mesh;
+    }
+
+    private static Color GroundColor(float x, float z)
+    {
+        float n = NightTerrain.Noise(x * 0.13f, z * 0.13f) * 0.5f + 0.5f;
+        float m = NightTerrain.Noise(x * 0.5f + 3.1f, z * 0.5f - 1.7f) * 0.5f + 0.5f;
+        Color c = Color.Lerp(DayPalette.Grass, DayPalette.GrassDry, n * 0.7f);
+        c = Color.Lerp(c, DayPalette.Moss, m * 0.35f);
+        // Trodden earth in the yard and along the paths.
+        float yard = 1f - NightTerrain.Smooth(4.5f, 9f, MathF.Sqrt(x * x * 0.7f + (z + 3f) * (z + 3f)));
+        float path = 1f - NightTerrain.Smooth(0.7f, 1.6f, DayTerrain.PathDistance(x, z));
+        c = Color.Lerp(c, Color.Lerp(DayPalette.Dirt, DayPalette.DirtDark, m), MathF.Max(yard * 0.8f, path * 0.85f));
+        // Gravel and mud along the stream.
+        float s = DayTerrain.StreamDistance(x, z);
+        c = Color.Lerp(c, DayPalette.Gravel, 1f - NightTerrain.Smooth(DayTerrain.StreamHalfWidth, DayTerrain.StreamHalfWidth + 1.2f, s));
+        c = Color.Lerp(c, DayPalette.Mud, (1f - NightTerrain.Smooth(DayTerrain.StreamHalfWidth + 0.6f, DayTerrain.StreamHalfWidth + 2.2f, s)) * 0.45f);
+        // The hills grow drier and stonier as they climb.
+        float edge = MathF.Max(MathF.Abs(x), MathF.Abs(z));
+        c = Color.Lerp(c, DayPalette.GrassDry, NightTerrain.Smooth(40f, 70f, edge) * 0.4f);
+        return c * (0.9f + 0.2f * m);
+    }
+
+    private static void Trees(List<(string, Batch.Baked)> meshes, List<Trunk> trunks, List<Boulder> boulders, Random rng)
+    {
+        var cells = new Dictionary<(int, int), Batch>();
+        Batch Cell(float x, float z)
+        {
+            var key = ((int)MathF.Floor(x / TreeCell), (int)MathF.Floor(z / TreeCell));
+            if (!cells.TryGetValue(key, out var b)) cells[key] = b = new Batch();
+            return b;
+        }
+
+        const float step = 6f;
+        const float reach = 72f;
+        for (float gz = -reach; gz <= reach; gz += step)
+        {
+            for (float gx = -reach; gx <= reach; gx += step)
+            {
+                float x = gx + Geo.Jitter(rng, step * 0.45f), z = gz + Geo.Jitter(rng, step * 0.45f);
+                float kind = (float)rng.NextDouble(), size = (float)rng.NextDouble(), extra = (float)rng.NextDouble();
+                bool inside = MathF.Max(MathF.Abs(x), MathF.Abs(z)) < DayTerrain.Bounds + 1f;
+                // Inside the bounds the forest is open: clearings around the yard, free paths and banks.
+                if (DayTerrain.InYard(x, z) || DayTerrain.PathDistance(x, z) < 2.6f || DayTerrain.StreamDistance(x, z) < DayTerrain.StreamHalfWidth + 2f) continue;
+                if (inside && extra < 0.35f) continue;
+                var foot = DayTerrain.OnGround(x, z);
+                var b = Cell(x, z);
+                float height;
+                float radius;
+                if (kind < 0.62f)
+                {
+                    height = 7f + size * 6f;
+                    TreeShapes.Spruce(b.Bark, b.Foliage, foot, height, rng);
+                    radius = height * 0.024f + 0.05f;
+                }
+                else if (kind < 0.88f)
+                {
+                    height = 6.5f + size * 3.5f;
+                    TreeShapes.Birch(b.Bark, b.Foliage, foot, height, rng);
+                    radius = 0.14f;
+                }
+                else
+                {
+                    height = 4f + size * 4f;
+                    TreeShapes.Snag(b.Bark, foot, height, rng);
+                    radius = 0.2f;
+                }
+                if (inside) trunks.Add(new Trunk(foot, radius));
+                if (rng.Next(3) == 0) TreeShapes.Bush(b.Foliage, DayTerrain.OnGround(x + 1.7f, z - 0.9f), Geo.Range(rng, 0.6f, 1.3f), rng);
+                if (rng.Next(3) == 0) TreeShapes.Fern(b.Foliage, DayTerrain.OnGround(x - 1.2f, z + 1.3f), Geo.Range(rng, 0.5f, 0.9f), rng);
+                if (rng.Next(9) == 0)
+                {
+                    // A boulder, big enough to stand behind.
+                    float s = Geo.Range(rng, 1.2f, 2.4f);
+                    var at = DayTerrain.OnGround(x - 2.2f, z - 1.8f, -0.25f);
+                    Geo.Rock(b.Stone, at, s, DayPalette.Stone, rng, 8);
+                    if (inside) boulders.Add(new Boulder(at + new Vector3(0f, s * 0.3f, 0f), new Vector3(s * 1.1f, s * 0.6f, s)));
+                }
+                else if (rng.Next(4) == 0)
+                {
+                    TreeShapes.Stump(b.Bark, DayTerrain.OnGround(x + 1.1f, z + 1.6f), Geo.Range(rng, 0.2f, 0.32f), Geo.Range(rng, 0.25f, 0.5f), rng);
+                }
+            }
+        }
+        foreach (var ((cx, cz), b) in cells)
+            foreach (var baked in b.Bake("Trees"))
+                meshes.Add(($"Trees{cx}_{cz}", baked));
+    }
+}

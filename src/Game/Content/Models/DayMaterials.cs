@@ -1,0 +1,20 @@
+using HollowCabin.Engine;
+
+namespace HollowCabin.Game.Content;
+
+/// <summary>The day level's own materials; the forest's trees and stones share the night's.</summary>
+public static class DayMaterials
+{
+    private static readonly Lazy<Material> s_ground = new(() => new Material("Day/Ground") { Texture = ProceduralTextures.Grass });
+    private static readonly Lazy<Material> s_water = new(() => new Material("Day/Water")
+    {
+        Color = new Color(1f, 1f, 1f, 0.78f),
+        Emission = new Color(0.08f, 0.1f, 0.11f),
+    });
+
+    /// <summary>The grass and earth of the level, its texture repeated across the ground's own coordinates.</summary>
+    public static Material Ground => s_ground.Value;
+
+    /// <summary>The stream's pale, shallow, see-through water.</summary>
+    public static Material Water => s_water.Value;
+}

@@ -1,0 +1,27 @@
+namespace HollowCabin.Game.Scenes;
+
+/// <summary>The day scene's texts in English, each with its key for the text tables.</summary>
+public static class DayTexts
+{
+    public static readonly TextEntry Day = new("day_label", "DAY");
+    public static readonly TextEntry Survival = new("day_survival", "SURVIVAL");
+    public static readonly TextEntry Stamina = new("day_stamina", "Stamina");
+
+    public static readonly TextEntry Jump = new("day_jump", "Jump");
+    public static readonly TextEntry Sprint = new("day_sprint", "Sprint");
+    public static readonly TextEntry Crouch = new("day_crouch", "Crouch");
+
+    public static readonly TextEntry Kills = new("day_kills", "Kills");
+    public static readonly TextEntry KillsOf = new("day_kills_of", "of");
+    public static readonly TextEntry KillGoalDone = new("day_kill_goal_done", "The woods are quiet. Goal reached.");
+    public static readonly TextEntry SurvivalRecord = new("day_survival_hint", "Hold out as long as you can. Every kill counts toward your record.");
+
+    public static readonly TextEntry QuestDay1 = new("day_quest_1", "Drive the creatures away from the cabin.");
+    public static readonly TextEntry QuestDay2 = new("day_quest_2", "Clear the woods and build a bridge over the stream.");
+    public static readonly TextEntry QuestDay3 = new("day_quest_3", "Gather 20 planks and 20 stones to mend the cabin.");
+    public static readonly TextEntry QuestDay4 = new("day_quest_4", "Hunt down what is left of them.");
+    public static readonly TextEntry QuestSurvival = new("day_quest_survival", "They keep coming. Survive.");
+
+    public static readonly TextEntry WinTitle = new("day_win_title", "DAY SURVIVED");
+    public static readonly TextEntry WinBody = new("day_win_body", "The light is going. Back to the cabin before night falls.");
+}
