@@ -19,7 +19,7 @@ public static class GameScenes
         .Add("Story", WithAdStart(SceneTexts.With(() => NotBuiltScene.Build(Story))))
         .Add("Night", WithAdStart(SceneTexts.With(() => NightScene.Build(custom: false))))
         .Add("CustomNight", WithAdStart(SceneTexts.With(() => NightScene.Build(custom: true))))
-        .Add("Day", WithAdStart(SceneTexts.With(() => NotBuiltScene.Build(Day))));
+        .Add("Day", WithAdStart(SceneTexts.With(DayScene.Build)));
 
     // The ad network starts with the game, whatever scene the game starts in: every scene holds the object that
     // starts it. The first one to start does; the others find it running and only take the video callbacks back.

@@ -69,12 +69,6 @@ public static class PrefKeys
 
     // ---- readers that pass a default of their own ----
 
-    /// <summary>The day scene's start-up read of "save" passes 0.</summary>
-    public const int SaveDefaultAtDayStart = 0;
-
-    /// <summary>The day scene's start-up read of "custom" passes 0.</summary>
-    public const int CustomDefaultAtDayStart = 0;
-
     /// <summary>The first-person input holder reads "sens" with 7.</summary>
     public const float SensDefaultInInputHolder = 7f;
 

@@ -21,6 +21,9 @@ public sealed class CameraLook : Behaviour
     /// </summary>
     public const float MouseToTouch = 0.25f;
 
+    /// <summary>Pixels of mouse motion in one frame beyond which the pointer jumped rather than moved.</summary>
+    public const float MouseJump = 400f;
+
     /// <summary>Interface objects over which a touch may still start steering.</summary>
     public List<GameObject> ignoreUI = [];
 
@@ -165,7 +168,11 @@ public sealed class CameraLook : Behaviour
     {
         if (!captured) return new Touch(MouseFinger, TouchPhase.Ended, Input.MousePosition, Vector2.Zero);
         if (!_mouseWasCaptured) return new Touch(MouseFinger, TouchPhase.Began, Input.MousePosition, Vector2.Zero);
-        var motion = Input.MouseDelta * MouseToTouch;
+        var moved = Input.MouseDelta;
+        // A pointer that jumps by a good part of the window in one frame was put there (the window learning where the
+        // pointer is, a warp on capture), it did not travel: that is no motion of the hand.
+        if (moved.LengthSquared() > MouseJump * MouseJump) moved = Vector2.Zero;
+        var motion = moved * MouseToTouch;
         return new Touch(MouseFinger, motion == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, Input.MousePosition, motion);
     }
 

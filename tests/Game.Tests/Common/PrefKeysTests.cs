@@ -52,8 +52,6 @@ public sealed class PrefKeysTests
     [Fact]
     public void The_readers_own_defaults_are_listed()
     {
-        Assert.Equal(0, PrefKeys.SaveDefaultAtDayStart);
-        Assert.Equal(0, PrefKeys.CustomDefaultAtDayStart);
         Assert.Equal(7f, PrefKeys.SensDefaultInInputHolder);
         Assert.Equal("Russian", PrefKeys.LanguageDefaultInTutorial);
         Assert.Equal("Language", PrefKeys.Language.Name);
@@ -74,12 +72,12 @@ public sealed class PrefKeysTests
         using var host = HeadlessGame.Start(folder.Path);
 
         Assert.Equal(1, PrefKeys.Save.Get());
-        Assert.Equal(PrefKeys.SaveDefaultAtDayStart, PrefKeys.Save.Get(PrefKeys.SaveDefaultAtDayStart));
+        Assert.Equal(0, PrefKeys.Save.Get(0));
         Assert.Equal("", PrefKeys.Language.Get());
         Assert.False(PrefKeys.Language.Exists);
 
         PrefKeys.Save.Set(6);
         Assert.Equal(6, Prefs.GetInt("save"));
-        Assert.Equal(6, PrefKeys.Save.Get(PrefKeys.SaveDefaultAtDayStart));
+        Assert.Equal(6, PrefKeys.Save.Get(0));
     }
 }

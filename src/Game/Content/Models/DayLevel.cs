@@ -49,6 +49,8 @@ public static class DayLevel
         var cabin = Cabin(root.Transform, rng);
         var beam = FallenTrunk(root.Transform, rng);
         var repair = RepairSite(root.Transform, rng);
+        // Shown from day 3 on, by the day director.
+        repair.SetActive(false);
 
         var spawns = new List<GameObject>(SpawnPoints.Length);
         var holder = new GameObject("SpawnPoints", root.Transform).Transform;

@@ -1,0 +1,57 @@
+using HollowCabin.Engine;
+using HollowCabin.Game.Ads;
+using HollowCabin.Game.Content;
+using HollowCabin.Game.Day;
+using HollowCabin.Game.Flow;
+using Stroltek;
+
+namespace HollowCabin.Game.Scenes;
+
+/// <summary>
+/// The day scene (scene 4): the campaign days and the survival run, in the forest around the cabin by daylight.
+/// Data only: where things stand, what they look like, which field points where.
+/// </summary>
+public static class DayScene
+{
+    public static void Build()
+    {
+        DayAtmosphere.Apply();
+        var world = new GameObject("DayWorld");
+        DayAtmosphere.Sun(world.Transform);
+        var level = DayLevel.Build(world.Transform);
+
+        var hud = DayHudBuilder.Build();
+        var quests = DayQuests.Build();
+        DayRig.Build(level, hud);
+
+        // The controllers, each on an object of its own so that hiding scene content never stops one of them.
+        var managers = new GameObject("DayManagers");
+        Component(managers, "SaveManager", new SaveManager());
+        Component(managers, "InitDeal", new InitDeal());
+        Component(managers, "DayManager", new DayManager
+        {
+            quests = quests,
+            dayTrue = 1,
+            txt_day = hud.DayNumber,
+            game = hud.Game,
+            winObject = hud.WinScreen,
+            remObject = level.RepairSite,
+        });
+        Component(managers, "StaminScr", new StaminScr { staminaImage = hud.Stamina, staminaSpeed = StaminaDrain });
+        // The weapons, the spawner, the hit points, the special attack and the voices fill these in with their own issues.
+        Component(managers, "ProgressBar", new ProgressBar());
+        Component(managers, "SpawnerGrimbs", new SpawnerGrimbs());
+        Component(managers, "HpBar", new HpBar());
+        Component(managers, "ULTA_HAMSTER", new ULTA_HAMSTER());
+        Component(managers, "TavroVoice", new TavroVoice());
+    }
+
+    /// <summary>The stamina drained per physics step of sprinting: a full gauge lasts 8 s, and refills in about 11.</summary>
+    public const float StaminaDrain = 0.02f / 8f;
+
+    private static T Component<T>(GameObject parent, string name, T component) where T : Component
+    {
+        var go = new GameObject(name, parent.Transform);
+        return go.Add(component);
+    }
+}

@@ -1,0 +1,195 @@
+using HollowCabin.Engine;
+using HollowCabin.Game.Ads;
+using HollowCabin.Game.Common;
+using HollowCabin.Game.Day;
+using HollowCabin.Game.Flow;
+using HollowCabin.Game.Tests.Day;
+using HollowCabin.Game.Tests.Flow;
+using Stroltek;
+
+namespace HollowCabin.Game.Tests.Scenes;
+
+public sealed class DaySceneTests
+{
+    private static void Once<T>(T? instance) where T : Behaviour
+    {
+        var all = new List<T>();
+        GameObject.FindObjectsOfType(all, includeInactive: false);
+        var live = all.FindAll(b => b.IsActiveAndEnabled);
+        Assert.Single(live);
+        Assert.Same(live[0], instance);
+    }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(8, false)]
+    [InlineData(4, true)]
+    public void The_scene_holds_each_controller_once_reached_through_its_instance(int level, bool survival)
+    {
+        using var d = survival ? DayFixture.Survival(campaign: level) : DayFixture.At(level);
+
+        Once(DayManager.instance);
+        Once(QuestController.instance);
+        Once(KillController.instance);
+        Once(ProgressBar.instance);
+        Once(SpawnerGrimbs.instance);
+        Once(HpBar.instance);
+        Once(ULTA_HAMSTER.instance);
+        Once(TavroVoice.instance);
+        Once(SaveManager.instance);
+        Once(InitDeal.instance);
+        Once(StaminScr.instance);
+        Once(CameraLook.instance);
+        Once(nonMobileInput.instance);
+    }
+
+    [Fact]
+    public void The_bridge_site_and_the_goods_belong_to_their_quests()
+    {
+        using (var day2 = DayFixture.At(4))
+        {
+            Once(MostTrigger.instance);
+            Once(Inventory_Day2.instance);
+            Assert.Same(MostTrigger.instance, day2.Quest.mostTrig);
+            Assert.False(Inventory_Day2.instance!.day3);
+        }
+        using (DayFixture.At(6))
+        {
+            Assert.Null(MostTrigger.instance);
+            Assert.True(Inventory_Day2.instance!.day3);
+        }
+        using (DayFixture.At(2))
+        {
+            Assert.Null(MostTrigger.instance);
+            Assert.Null(Inventory_Day2.instance);
+        }
+    }
+
+    [Fact]
+    public void The_player_has_its_body_camera_and_hands_and_the_enemies_have_spawn_points()
+    {
+        using var d = DayFixture.At(2);
+
+        var player = GameObject.FindWithTag(Tags.Player1);
+        Assert.NotNull(player);
+        Assert.Equal("Player1", player.Name);
+        Assert.NotNull(player.GetComponent<CameraLook>());
+        Assert.NotNull(player.GetComponent<nonMobileInput>());
+        Assert.NotNull(player.GetComponent<AudioSource>());
+        var camera = GameObject.FindWithTag(Tags.MainCamera)!;
+        Assert.True(camera.Transform.IsChildOf(player.Transform));
+        Assert.Same(camera.GetComponent<Camera>(), Camera.Main);
+
+        var hands = GameObject.FindWithTag(Tags.WeapAnim)!.GetComponent<Animator>()!;
+        foreach (var state in new[] { "run", "walk", "idle" }) Assert.NotNull(hands.Controller!.FindState(state));
+
+        var spawns = new List<GameObject>();
+        GameObject.FindGameObjectsWithTag(Tags.SpawnPoint, spawns);
+        Assert.True(spawns.Count >= 4);
+    }
+
+    [Fact]
+    public void The_menus_survival_opens_the_day_scene_on_its_survival_quest()
+    {
+        using var menu = MenuFixture.At(level: 5);
+        Assert.True(menu.Press("button_survival"));
+        menu.Host.Frame();
+        menu.Host.Frame();
+
+        Assert.Equal(SceneIndex.Day, menu.Host.ActiveSceneIndex);
+        Assert.True(DayManager.instance!.survival);
+        Assert.True(DayManager.instance.quests[DayManager.SurvivalQuest].ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(4, 1)]
+    [InlineData(6, 2)]
+    [InlineData(8, 3)]
+    public void Continuing_a_campaign_day_opens_the_day_scene_on_that_days_quest(int level, int quest)
+    {
+        using var menu = MenuFixture.At(level: level);
+        Assert.True(menu.Press("ContinueButton"));
+        menu.Host.Advance(3.5);
+
+        Assert.Equal(SceneIndex.Day, menu.Host.ActiveSceneIndex);
+        Assert.True(DayManager.instance!.quests[quest].ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_mouse_is_captured_while_playing_and_freed_by_the_win_screen_and_a_pause()
+    {
+        using var d = DayFixture.At(2);
+        d.Run(0.1);
+        Assert.True(CursorCapture.IsCaptured);
+
+        GameTime.Scale = 0f;
+        d.Host.Frame();
+        Assert.False(CursorCapture.IsCaptured);
+        GameTime.Scale = 1f;
+        d.Host.Frame();
+        // Once freed, the mouse stays free until the player clicks the view.
+        Assert.False(CursorCapture.IsCaptured);
+        d.Host.Input.SetMousePosition(new System.Numerics.Vector2(640f, 300f));
+        d.Host.Input.SetMouseButton(0, true);
+        d.Host.Frame();
+        d.Host.Input.SetMouseButton(0, false);
+        d.Host.Frame();
+        Assert.True(CursorCapture.IsCaptured);
+
+        d.Director.winObject.SetActive(true);
+        d.Host.Frame();
+        Assert.False(CursorCapture.IsCaptured);
+    }
+
+    [Fact]
+    public void A_click_on_an_on_screen_button_does_not_capture_the_mouse()
+    {
+        using var d = DayFixture.At(2);
+        GameTime.Scale = 0f;
+        d.Host.Frame();
+        GameTime.Scale = 1f;
+        var jump = d.Host.Find("JumpButton")!;
+        d.Host.Input.SetMousePosition(RectTransform.ScreenRectOf(jump).Centre);
+        d.Host.Input.SetMouseButton(0, true);
+        d.Host.Frame();
+
+        Assert.False(CursorCapture.IsCaptured);
+    }
+
+    [Fact]
+    public void The_captured_mouse_turns_the_view_as_a_finger_would_and_a_jump_of_the_pointer_does_not()
+    {
+        using var d = DayFixture.At(2);
+        var start = new System.Numerics.Vector2(640f, 360f);
+        d.Host.Input.SetMousePosition(start);
+        d.Run(0.1);
+        Assert.True(CursorCapture.IsCaptured);
+        var look = CameraLook.instance!;
+        var player = look.Transform;
+        float yaw0 = Yaw(player);
+
+        // 80 pixels right and 40 up: a quarter of that in finger pixels, at 0.5 degrees each.
+        d.Host.Input.SetMousePosition(start + new System.Numerics.Vector2(80f, -40f));
+        d.Host.Frame(0.02);
+        Assert.Equal(10f, Yaw(player) - yaw0, 2);
+        Assert.Equal(-5f, look.m_VerticalRot, 3);
+
+        // Holding the button while captured is not a second finger turning the view twice.
+        d.Host.Input.SetMouseButton(0, true);
+        d.Host.Frame(0.02);
+        d.Host.Input.SetMousePosition(start + new System.Numerics.Vector2(160f, -40f));
+        d.Host.Frame(0.02);
+        Assert.Equal(20f, Yaw(player) - yaw0, 2);
+
+        d.Host.Input.SetMousePosition(start + new System.Numerics.Vector2(1200f, -40f));
+        d.Host.Frame(0.02);
+        Assert.Equal(20f, Yaw(player) - yaw0, 2);
+    }
+
+    private static float Yaw(Transform t)
+    {
+        var f = t.Forward;
+        return MathF.Atan2(f.X, -f.Z) * 180f / MathF.PI;
+    }
+}
