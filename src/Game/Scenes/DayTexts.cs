@@ -1,6 +1,6 @@
 namespace HollowCabin.Game.Scenes;
 
-/// <summary>The day scene's texts in English, each with its key for the text tables.</summary>
+/// <summary>The keys of the day scene's texts, each with the English drafted beside it.</summary>
 public static class DayTexts
 {
     public static readonly TextEntry Day = new("day_label", "DAY");
@@ -14,7 +14,6 @@ public static class DayTexts
     public static readonly TextEntry Kills = new("day_kills", "Kills");
     public static readonly TextEntry KillsOf = new("day_kills_of", "of");
     public static readonly TextEntry KillGoalDone = new("day_kill_goal_done", "The woods are quiet. Goal reached.");
-    public static readonly TextEntry SurvivalRecord = new("day_survival_hint", "Hold out as long as you can. Every kill counts toward your record.");
 
     public static readonly TextEntry QuestDay1 = new("day_quest_1", "Drive the creatures away from the cabin.");
     public static readonly TextEntry QuestDay2 = new("day_quest_2", "Clear the woods and build a bridge over the stream.");

@@ -23,7 +23,7 @@ internal static class DayHudBuilder
 
         // The day, top centre.
         var header = NightUi.Panel(canvas, "DayHeader", r => r.Place(Top, 0f, 16f, 200f, 52f));
-        NightUi.Text(header.Transform, "DayCaption", DayTexts.Day.Text, r => r.Place(Left, 22f, 0f, 90f, 52f), 28f, TextAlign.MiddleLeft, NightUi.Dim, bold: true);
+        NightUi.Text(header.Transform, "DayCaption", DayTexts.Day, r => r.Place(Left, 22f, 0f, 90f, 52f), 28f, TextAlign.MiddleLeft, NightUi.Dim, bold: true);
         var number = NightUi.Text(header.Transform, "txt_day", "1", r => r.Place(Right, -22f, 0f, 70f, 52f), 34f, TextAlign.MiddleRight, bold: true);
 
         // The stick: a ring and its knob; the ring's area catches the finger.
@@ -42,19 +42,19 @@ internal static class DayHudBuilder
 
         // Stamina, above the stick.
         var staminaRow = NightUi.Node(canvas, "StaminaRow", r => r.Place(BottomLeft, 40f, -290f, 270f, 30f));
-        NightUi.Text(staminaRow.Transform, "Caption", DayTexts.Stamina.Text, r => r.Place(Left, 0f, 0f, 100f, 30f), 22f, color: NightUi.Dim);
+        NightUi.Text(staminaRow.Transform, "Caption", DayTexts.Stamina, r => r.Place(Left, 0f, 0f, 100f, 30f), 22f, color: NightUi.Dim);
         var stamina = NightUi.Bar(staminaRow.Transform, "staminaImage", r => r.Place(Right, 0f, 0f, 160f, 16f), StaminaFill, 1f);
 
         // The three buttons, bottom right, each under the thumb.
-        var jump = RoundButton(canvas, "JumpButton", DayTexts.Jump.Text, -70f, -70f, 150f, Key.Space);
-        var sprint = RoundButton(canvas, "SprintButton", DayTexts.Sprint.Text, -250f, -60f, 112f, Key.LeftShift);
-        var crouch = RoundButton(canvas, "CrouchButton", DayTexts.Crouch.Text, -90f, -245f, 112f, Key.C);
+        var jump = RoundButton(canvas, "JumpButton", DayTexts.Jump, -70f, -70f, 150f, Key.Space);
+        var sprint = RoundButton(canvas, "SprintButton", DayTexts.Sprint, -250f, -60f, 112f, Key.LeftShift);
+        var crouch = RoundButton(canvas, "CrouchButton", DayTexts.Crouch, -90f, -245f, 112f, Key.C);
 
         var win = WinScreen();
         return new DayHud(game, canvas, stick, jump, sprint, crouch, stamina, number, win);
     }
 
-    private static Button RoundButton(Transform parent, string name, string caption, float x, float y, float size, Key hotKey)
+    private static Button RoundButton(Transform parent, string name, TextEntry caption, float x, float y, float size, Key hotKey)
     {
         var button = NightUi.Button(parent, name, caption, r => r.Place(BottomRight, x, y, size, size), size > 130f ? 26f : 22f);
         var face = (Image)button.TargetGraphic!;
@@ -70,9 +70,9 @@ internal static class DayHudBuilder
         var shade = NightUi.Fill(win.Transform, "Backdrop", DayPalette.Fog.WithAlpha(0.82f));
         shade.RaycastTarget = true;
         var panel = NightUi.Panel(win.Transform, "WinPanel", r => r.SetCentre(0f, 0f, 760f, 260f));
-        NightUi.Text(panel.Transform, "WinTitle", DayTexts.WinTitle.Text, r => r.Place(Top, 0f, 40f, 700f, 70f), 54f, TextAlign.MiddleCentre, bold: true);
+        NightUi.Text(panel.Transform, "WinTitle", DayTexts.WinTitle, r => r.Place(Top, 0f, 40f, 700f, 70f), 54f, TextAlign.MiddleCentre, bold: true);
         NightUi.Panel(panel.Transform, "WinRule", r => r.Place(Top, 0f, 122f, 90f, 3f), NightPalette.Alarm, border: false);
-        NightUi.Text(panel.Transform, "WinBody", DayTexts.WinBody.Text, r => r.Place(Top, 0f, 150f, 700f, 60f), 26f, TextAlign.MiddleCentre, NightUi.Dim);
+        NightUi.Text(panel.Transform, "WinBody", DayTexts.WinBody, r => r.Place(Top, 0f, 150f, 700f, 60f), 26f, TextAlign.MiddleCentre, NightUi.Dim);
         return win;
     }
 }

@@ -47,14 +47,14 @@ internal static class DayQuests
         var canvas = NightUi.Canvas("QuestCanvas", DayHudBuilder.QuestOrder, quest.Transform).Transform;
         var panel = NightUi.Panel(canvas, "QuestPanel", r => r.Place(TopRight, -20f, 16f, 380f, 128f));
         if (survival)
-            NightUi.Text(panel.Transform, "Title", DayTexts.Survival.Text, r => r.Place(TopLeft, 18f, 8f, 344f, 30f), 24f, color: NightPalette.Alarm, bold: true);
-        var goalText = NightUi.Text(panel.Transform, "Goal", goal.Text, r => r.Place(TopLeft, 18f, survival ? 38f : 12f, 344f, 44f), 22f, color: NightUi.Dim);
+            NightUi.Text(panel.Transform, "Title", DayTexts.Survival, r => r.Place(TopLeft, 18f, 8f, 344f, 30f), 24f, color: NightPalette.Alarm, bold: true);
+        var goalText = NightUi.Text(panel.Transform, "Goal", goal, r => r.Place(TopLeft, 18f, survival ? 38f : 12f, 344f, 44f), 22f, color: NightUi.Dim);
         goalText.Wrap = true;
 
         var count = NightUi.Node(panel.Transform, "schetUI", r => r.Place(BottomLeft, 18f, -12f, 344f, 40f));
-        NightUi.Text(count.Transform, "Caption", DayTexts.Kills.Text, r => r.Place(Left, 0f, 0f, 110f, 40f), 24f, color: NightUi.Dim);
+        NightUi.Text(count.Transform, "Caption", DayTexts.Kills, r => r.Place(Left, 0f, 0f, 110f, 40f), 24f, color: NightUi.Dim);
         var kills = NightUi.Text(count.Transform, "kill_txt", "0", r => r.Place(Left, 110f, 0f, 70f, 40f), 32f, TextAlign.MiddleRight, bold: true);
-        var of = NightUi.Text(count.Transform, "Of", DayTexts.KillsOf.Text, r => r.Place(Left, 188f, 0f, 40f, 40f), 22f, TextAlign.MiddleCentre, NightUi.Dim);
+        var of = NightUi.Text(count.Transform, "Of", DayTexts.KillsOf, r => r.Place(Left, 188f, 0f, 40f, 40f), 22f, TextAlign.MiddleCentre, NightUi.Dim);
         var targetText = NightUi.Text(count.Transform, "targKill_txt", "0", r => r.Place(Left, 228f, 0f, 70f, 40f), 32f, TextAlign.MiddleLeft, bold: true);
         // The survival run counts without a goal.
         of.GameObject.SetActive(!survival);
@@ -62,7 +62,7 @@ internal static class DayQuests
 
         var tick = NightUi.Node(panel.Transform, "galka", r => r.Place(BottomLeft, 18f, -12f, 344f, 40f), active: false);
         NightUi.Text(tick.Transform, "Mark", "✓", r => r.Place(Left, 0f, 0f, 40f, 40f), 34f, TextAlign.MiddleCentre, Color.Hex("#8fc46a"), bold: true);
-        NightUi.Text(tick.Transform, "Done", DayTexts.KillGoalDone.Text, r => r.Place(Left, 46f, 0f, 298f, 40f), 20f, color: NightUi.Dim);
+        NightUi.Text(tick.Transform, "Done", DayTexts.KillGoalDone, r => r.Place(Left, 46f, 0f, 298f, 40f), 20f, color: NightUi.Dim);
 
         var counter = quest.Add(new KillController
         {
