@@ -31,6 +31,32 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
         Min.Y <= other.Max.Y && Max.Y >= other.Min.Y &&
         Min.Z <= other.Max.Z && Max.Z >= other.Min.Z;
 
+    /// <summary>
+    /// Where the ray first meets the box: the distance along it (0 when it starts inside), or false when it misses
+    /// or the box is empty.
+    /// </summary>
+    public bool IntersectRay(Ray ray, out float distance)
+    {
+        distance = 0f;
+        if (IsEmpty) return false;
+        float near = 0f, far = float.PositiveInfinity;
+        if (!Slab(ray.Origin.X, ray.Direction.X, Min.X, Max.X, ref near, ref far)) return false;
+        if (!Slab(ray.Origin.Y, ray.Direction.Y, Min.Y, Max.Y, ref near, ref far)) return false;
+        if (!Slab(ray.Origin.Z, ray.Direction.Z, Min.Z, Max.Z, ref near, ref far)) return false;
+        distance = near;
+        return true;
+    }
+
+    private static bool Slab(float origin, float direction, float min, float max, ref float near, ref float far)
+    {
+        if (MathF.Abs(direction) < 1e-12f) return origin >= min && origin <= max;
+        float t1 = (min - origin) / direction, t2 = (max - origin) / direction;
+        if (t1 > t2) (t1, t2) = (t2, t1);
+        if (t1 > near) near = t1;
+        if (t2 < far) far = t2;
+        return near <= far;
+    }
+
     public Bounds Encapsulate(Vector3 p) => new(Vector3.Min(Min, p), Vector3.Max(Max, p));
 
     public Bounds Encapsulate(Bounds other) =>

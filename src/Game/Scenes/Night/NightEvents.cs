@@ -1,5 +1,7 @@
 using HollowCabin.Engine;
+using HollowCabin.Game.Content;
 using HollowCabin.Game.Night;
+using static HollowCabin.Engine.RectTransform;
 
 namespace HollowCabin.Game.Scenes;
 
@@ -12,8 +14,12 @@ internal static class NightEvents
     /// <summary>Over every control of the night, under the jumpscares' flash (40) and the end screens (50, 60).</summary>
     public const int EndLockOrder = 45;
 
-    public static void Wire(CCTV tablet, GameManagerDoors director, NightHud hud, NightCritters critters)
+    public static void Wire(CCTV tablet, GameManagerDoors director, NightHud hud, NightCritters critters, NightPlaces place,
+        CabinRoomParts cabin, NightRig rig, NightSounds sounds)
     {
+        place.Intruder.podskazka = WindowHint(hud.RoomCanvas.Transform);
+        RoomButtons.Build(cabin, rig.Camera, sounds);
+
         tablet.buttonKick.GetComponent<Button>()!.OnClick.AddListener(director.kickKozel);
 
         var blocker = NightUi.Canvas("NightEndBlocker", EndLockOrder, active: false);
@@ -25,5 +31,15 @@ internal static class NightEvents
 
         var tapCanvas = Canvas.Of(critters.Toad.MushroomButton.GameObject)!.GameObject;
         new GameObject("NightEndLock").Add(new NightEndLock { blocker = blocker, hide = [tapCanvas] });
+    }
+
+    /// <summary>The hint of the intruder's first night, over the room view's buttons.</summary>
+    private static GameObject WindowHint(Transform room)
+    {
+        var panel = NightUi.Panel(room, "podskazka", r => r.Place(Bottom, 0f, -160f, 640f, 48f), new Color(0.10f, 0.08f, 0.05f, 0.9f));
+        panel.BorderColor = NightPalette.Firelight;
+        NightUi.Text(panel.Transform, "Caption", NightEventTexts.WindowHint.Text, r => r.SetStretch(12f, 0f, 12f, 0f), 22f, TextAlign.MiddleCentre);
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
     }
 }

@@ -16,6 +16,7 @@ internal sealed class NightPlaces
     public required Animator[] DoorHits { get; init; }
     public required Animator CabinDoor { get; init; }
     public required GameObject WindowFigure { get; init; }
+    public required BruskEnemy Intruder { get; init; }
     public required Animator WindowFigureAnimator { get; init; }
     public required Animator FirewoodThrow { get; init; }
     public required Animator PotionPot { get; init; }
@@ -55,7 +56,7 @@ internal sealed class NightPlaces
         // The intruder at the window.
         var brusk = NightEnemyFigure.Build(cabin.WindowIntruderAnchor, NightEnemyPose.Peeking, "brusk");
         brusk.Root.SetActive(false);
-        new GameObject("BruskEnemy").Add(new BruskEnemy { brusk = brusk.Root });
+        var intruder = new GameObject("BruskEnemy").Add(new BruskEnemy { brusk = brusk.Root });
 
         // Thrown items leave from just below the eye, along the view.
         var rigHolder = new GameObject("DropD");
@@ -99,6 +100,7 @@ internal sealed class NightPlaces
             DoorHits = doorHits,
             CabinDoor = cabinDoor,
             WindowFigure = inside.Root,
+            Intruder = intruder,
             WindowFigureAnimator = powerOut,
             FirewoodThrow = firewood,
             PotionPot = pot,

@@ -188,7 +188,7 @@ public static class NightScene
         rig.Controls.doorAnim = place.CabinDoor;
         NightNavigation.Wire(rig.Controls, room);
         TabletBuilder.Build(tablet, rig.Controls, hud);
-        NightEvents.Wire(tablet, director, hud, critters);
+        NightEvents.Wire(tablet, director, hud, critters, place, cabin, rig, sounds);
     }
 
     private static T Component<T>(GameObject parent, string name, T component) where T : Component
