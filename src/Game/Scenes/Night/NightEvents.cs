@@ -38,7 +38,7 @@ internal static class NightEvents
     {
         var panel = NightUi.Panel(room, "podskazka", r => r.Place(Bottom, 0f, -160f, 640f, 48f), new Color(0.10f, 0.08f, 0.05f, 0.9f));
         panel.BorderColor = NightPalette.Firelight;
-        NightUi.Text(panel.Transform, "Caption", NightEventTexts.WindowHint.Text, r => r.SetStretch(12f, 0f, 12f, 0f), 22f, TextAlign.MiddleCentre);
+        NightUi.Text(panel.Transform, "Caption", NightEventTexts.WindowHint, r => r.SetStretch(12f, 0f, 12f, 0f), 22f, TextAlign.MiddleCentre);
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }
