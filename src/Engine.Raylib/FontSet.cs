@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace HollowCabin.Engine.Raylib;
@@ -7,118 +8,72 @@ using Raylib_cs;
 using EColor = HollowCabin.Engine.Color;
 
 /// <summary>
-/// The game's font (DejaVu Sans) loaded once at a few pixel sizes with every letter the game writes: ASCII, Latin-1,
-/// Polish and the rest of Latin Extended-A, Cyrillic, and the punctuation of its texts. Measures and draws without
-/// allocating: text goes to raylib as codepoints from a reused buffer.
+/// The game's font (DejaVu Sans, regular and bold) at a few pixel sizes, every letter the game writes: ASCII, Latin-1,
+/// Polish and the rest of Latin Extended-A, Cyrillic, and the punctuation of its texts. A glyph is rasterised the first
+/// time text asks for it and put in an atlas page of its size, so only the letters of the language on screen take
+/// memory and nothing is rasterised before the window opens: all of them at every size came to some 35 MB of atlases.
+/// Measures and draws without allocating once its glyphs exist.
 /// </summary>
+/// <remarks>
+/// Labels may be measured off the main thread while a scene is built: the glyph tables are locked, and the atlas is
+/// only written by <see cref="Draw"/>, on the thread that owns the window.
+/// </remarks>
 internal sealed unsafe class FontSet : IDisposable
 {
     private static readonly int[] s_sizes = [24, 48, 96];
-    private const int Padding = 4;
+    private const int Padding = 2;
+    private const int Fallback = '?';
 
-    // [face][size]: face 0 regular, face 1 bold.
-    private readonly Font[][] _fonts = new Font[2][];
-    private readonly Dictionary<int, float>[][] _advance = new Dictionary<int, float>[2][];
-    private readonly Task<Raster>[][] _pending = new Task<Raster>[2][];
-    private readonly bool[] _ownFace = new bool[2];
-    private int[] _codepoints = new int[256];
-    private bool _finished;
+    private readonly object _sync = new();
+    private readonly HashSet<int> _known;
+    private readonly Face?[] _faces = new Face?[2];
+    private Font _default;
+    private bool _hasDefault;
 
-    /// <summary>Starts rasterising both faces at every size on worker threads; <see cref="Finish"/> uploads them.</summary>
-    /// <remarks>The glyphs are drawn on the processor, so this runs while the window opens; only the upload needs the window.</remarks>
+    /// <summary>Reads both faces; nothing is rasterised until text asks for it.</summary>
     public FontSet(string regularPath, string boldPath, IEnumerable<string> extraTexts)
     {
         var cps = Codepoints(extraTexts);
+        _known = new HashSet<int>(cps);
         GlyphCount = cps.Length;
         string[] paths = [regularPath, boldPath];
         for (int face = 0; face < 2; face++)
         {
-            _fonts[face] = new Font[s_sizes.Length];
-            _advance[face] = new Dictionary<int, float>[s_sizes.Length];
-            _pending[face] = new Task<Raster>[s_sizes.Length];
             byte[]? data = null;
             try { data = File.Exists(paths[face]) ? File.ReadAllBytes(paths[face]) : null; }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { data = null; }
-            _ownFace[face] = data != null;
-            if (data == null) continue;
-            for (int i = 0; i < s_sizes.Length; i++)
-            {
-                int size = s_sizes[i];
-                _pending[face][i] = Task.Run(() => Rasterise(data, size, cps));
-            }
+            if (data != null) _faces[face] = new Face(data);
         }
-        if (!_ownFace[0]) Log.Warn($"render: font {regularPath} not found; text uses raylib's built-in font (ASCII only)");
+        if (_faces[0] == null) Log.Warn($"render: font {regularPath} not found; text uses raylib's built-in font (ASCII only)");
     }
 
-    /// <summary>Uploads the rasterised atlases; call once, after the window exists.</summary>
+    /// <summary>Call once the window exists: the built-in font stands in for a missing face.</summary>
     public void Finish()
     {
-        if (_finished) return;
-        _finished = true;
-        for (int face = 0; face < 2; face++)
-        {
-            for (int i = 0; i < s_sizes.Length; i++)
-            {
-                Font font;
-                if (_ownFace[face])
-                {
-                    var r = _pending[face][i].Result;
-                    font = new Font
-                    {
-                        BaseSize = r.Size,
-                        GlyphCount = r.Count,
-                        GlyphPadding = Padding,
-                        Glyphs = r.Glyphs,
-                        Recs = r.Recs,
-                        Texture = Raylib.LoadTextureFromImage(r.Atlas),
-                    };
-                    Raylib.UnloadImage(r.Atlas);
-                    Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                }
-                else
-                {
-                    // No bold face: the regular one stands in (labels thicken it by drawing twice).
-                    font = face == 1 && _ownFace[0] ? _fonts[0][i] : Raylib.GetFontDefault();
-                }
-                _fonts[face][i] = font;
-                var map = new Dictionary<int, float>(font.GlyphCount);
-                for (int g = 0; g < font.GlyphCount; g++)
-                {
-                    var glyph = font.Glyphs[g];
-                    map[glyph.Value] = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[g].Width;
-                }
-                _advance[face][i] = map;
-            }
-        }
+        if (_faces[0] != null || _hasDefault) return;
+        _default = Raylib.GetFontDefault();
+        _hasDefault = true;
     }
 
     /// <summary>Whether labels marked bold have a bold face (else they are thickened by drawing twice).</summary>
-    public bool HasBold => _ownFace[1];
+    public bool HasBold => _faces[1] != null;
 
-    private static Raster Rasterise(byte[] data, int size, int[] cps)
+    public bool IsOwnFont => _faces[0] != null;
+
+    /// <summary>Letters the font offers; any other draws as a question mark.</summary>
+    public int GlyphCount { get; }
+
+    /// <summary>Atlas pages made so far, over both faces and every size.</summary>
+    public int PageCount
     {
-        fixed (byte* d = data)
-        fixed (int* c = cps)
+        get
         {
-            var glyphs = Raylib.LoadFontData(d, data.Length, size, c, cps.Length, FontType.Default);
-            Rectangle* recs = null;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, size, Padding, 0);
-            return new Raster(size, cps.Length, glyphs, recs, atlas);
+            int n = 0;
+            foreach (var face in _faces)
+                if (face != null) foreach (var size in face.Sizes) n += size.Pages.Count;
+            return n;
         }
     }
-
-    private readonly struct Raster(int size, int count, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
-    {
-        public readonly int Size = size;
-        public readonly int Count = count;
-        public readonly GlyphInfo* Glyphs = glyphs;
-        public readonly Rectangle* Recs = recs;
-        public readonly Image Atlas = atlas;
-    }
-
-    public bool IsOwnFont => _ownFace[0];
-
-    public int GlyphCount { get; }
 
     /// <summary>Every codepoint to rasterise: the fixed ranges plus anything in the game's text data.</summary>
     internal static int[] Codepoints(IEnumerable<string> extraTexts)
@@ -159,29 +114,34 @@ internal sealed unsafe class FontSet : IDisposable
         }
     }
 
-    private int Pick(float size)
+    private static int Pick(float size)
     {
         for (int i = 0; i < s_sizes.Length; i++)
             if (s_sizes[i] >= size * 0.95f) return i;
         return s_sizes.Length - 1;
     }
 
+    private Face? FaceFor(bool bold) => bold && _faces[1] != null ? _faces[1] : _faces[0];
+
     /// <summary>The width of one line of text at a pixel size (no line breaks inside).</summary>
     public float Measure(ReadOnlySpan<char> text, float size, float spacing = 0f, bool bold = false)
     {
+        var face = FaceFor(bold);
+        if (face == null) return MeasureDefault(text, size, spacing);
         int f = Pick(size);
-        int face = bold ? 1 : 0;
-        var map = _advance[face][f];
-        float scale = size / _fonts[face][f].BaseSize;
+        var table = face.Sizes[f];
+        float scale = size / s_sizes[f];
         float width = 0f;
         int n = 0;
-        for (int i = 0; i < text.Length; i++)
+        lock (_sync)
         {
-            int cp = text[i];
-            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length) cp = char.ConvertToUtf32(text[i], text[++i]);
-            if (!map.TryGetValue(cp, out float adv) && !map.TryGetValue('?', out adv)) adv = _fonts[face][f].BaseSize * 0.5f;
-            width += adv * scale;
-            n++;
+            for (int i = 0; i < text.Length; i++)
+            {
+                int cp = text[i];
+                if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length) cp = char.ConvertToUtf32(text[i], text[++i]);
+                width += Glyph(face, table, cp).Advance * scale;
+                n++;
+            }
         }
         if (n > 1) width += spacing * (n - 1);
         return width;
@@ -191,27 +151,202 @@ internal sealed unsafe class FontSet : IDisposable
     public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, EColor color, float alpha, float spacing = 0f, bool bold = false)
     {
         if (text.IsEmpty || alpha <= 0f) return;
-        if (_codepoints.Length < text.Length) _codepoints = new int[Math.Max(text.Length, _codepoints.Length * 2)];
-        int n = 0;
-        for (int i = 0; i < text.Length; i++)
+        var tint = SceneRenderer.ToRaylib(color, color.A * alpha);
+        var origin = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
+        var face = FaceFor(bold);
+        if (face == null)
         {
-            int cp = text[i];
-            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length) cp = char.ConvertToUtf32(text[i], text[++i]);
-            _codepoints[n++] = cp;
+            DrawDefault(text, origin, size, spacing, tint);
+            return;
         }
         int f = Pick(size);
-        var tint = SceneRenderer.ToRaylib(color, color.A * alpha);
-        fixed (int* p = _codepoints)
-            Raylib.DrawTextCodepoints(_fonts[bold ? 1 : 0][f], p, n, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), size, spacing, tint);
+        var table = face.Sizes[f];
+        float scale = size / s_sizes[f];
+        float x = origin.X, y = origin.Y;
+        lock (_sync)
+        {
+            for (int i = 0; i < text.Length; i++)
+            {
+                int cp = text[i];
+                if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length) cp = char.ConvertToUtf32(text[i], text[++i]);
+                if (cp == '\n')
+                {
+                    x = origin.X;
+                    y += size + 2f;
+                    continue;
+                }
+                ref var g = ref Glyph(face, table, cp);
+                if (g.Width > 0 && cp != ' ' && cp != '\t')
+                {
+                    if (g.Pixels != null) Upload(table, ref g);
+                    var src = new Rectangle(g.X, g.Y, g.Width, g.Height);
+                    var dst = new Rectangle(x + g.OffsetX * scale, y + g.OffsetY * scale, g.Width * scale, g.Height * scale);
+                    Raylib.DrawTexturePro(table.Pages[g.Page], src, dst, Vector2.Zero, 0f, tint);
+                }
+                x += g.Advance * scale + spacing;
+            }
+        }
+    }
+
+    // The glyph of a codepoint at one size, rasterised on first use; letters the game does not write show as '?'.
+    private ref GlyphEntry Glyph(Face face, SizeTable table, int cp)
+    {
+        if (!_known.Contains(cp)) cp = Fallback;
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(table.Glyphs, cp, out bool exists);
+        if (!exists) entry = Rasterise(face, table, cp);
+        return ref entry;
+    }
+
+    private static GlyphEntry Rasterise(Face face, SizeTable table, int cp)
+    {
+        int one = cp;
+        var info = Raylib.LoadFontData(face.Data, face.Length, table.Size, &one, 1, FontType.Default);
+        if (info == null) return new GlyphEntry { Advance = table.Size * 0.5f };
+        var image = info->Image;
+        var entry = new GlyphEntry
+        {
+            Advance = info->AdvanceX != 0 ? info->AdvanceX : image.Width,
+            OffsetX = info->OffsetX - Padding,
+            OffsetY = info->OffsetY - Padding,
+        };
+        // A blank glyph (a space) needs no place in the atlas; a drawn one gets its box with a clear border, so that
+        // bilinear filtering never reaches into the neighbouring glyph.
+        if (cp != ' ' && cp != '\t' && image.Width > 0 && image.Height > 0 && image.Data != null
+            && table.Packer.Place(image.Width + 2 * Padding, image.Height + 2 * Padding, out int page, out int px, out int py))
+        {
+            int w = image.Width + 2 * Padding, h = image.Height + 2 * Padding;
+            // Grey and alpha, as the atlas: white, with the glyph's coverage as its alpha.
+            var pixels = (byte*)NativeMemory.AllocZeroed((nuint)(w * h * 2));
+            var coverage = (byte*)image.Data;
+            for (int row = 0; row < h; row++)
+            {
+                for (int col = 0; col < w; col++)
+                {
+                    int sx = col - Padding, sy = row - Padding;
+                    byte a = sx >= 0 && sy >= 0 && sx < image.Width && sy < image.Height ? coverage[sy * image.Width + sx] : (byte)0;
+                    pixels[(row * w + col) * 2] = 255;
+                    pixels[(row * w + col) * 2 + 1] = a;
+                }
+            }
+            entry.Page = page;
+            entry.X = px;
+            entry.Y = py;
+            entry.Width = w;
+            entry.Height = h;
+            entry.Pixels = pixels;
+        }
+        Raylib.UnloadFontData(info, 1);
+        return entry;
+    }
+
+    // Writes a glyph's pixels into its page, making the page first if it is new.
+    private static void Upload(SizeTable table, ref GlyphEntry g)
+    {
+        while (table.Pages.Count <= g.Page)
+        {
+            int side = table.Packer.Side;
+            var blank = new Image
+            {
+                Data = Raylib.MemAlloc((uint)(side * side * 2)),
+                Width = side,
+                Height = side,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedGrayAlpha,
+            };
+            NativeMemory.Clear(blank.Data, (nuint)(side * side * 2));
+            var texture = Raylib.LoadTextureFromImage(blank);
+            Raylib.UnloadImage(blank);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            table.Pages.Add(texture);
+        }
+        Raylib.UpdateTextureRec(table.Pages[g.Page], new Rectangle(g.X, g.Y, g.Width, g.Height), g.Pixels);
+        NativeMemory.Free(g.Pixels);
+        g.Pixels = null;
+    }
+
+    private float MeasureDefault(ReadOnlySpan<char> text, float size, float spacing)
+    {
+        if (!_hasDefault || text.IsEmpty) return 0f;
+        float scale = size / _default.BaseSize;
+        float width = 0f;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int index = Raylib.GetGlyphIndex(_default, text[i]);
+            var glyph = _default.Glyphs[index];
+            width += (glyph.AdvanceX != 0 ? glyph.AdvanceX : _default.Recs[index].Width) * scale;
+        }
+        return width + spacing * (text.Length - 1);
+    }
+
+    private int[] _codepoints = new int[256];
+
+    private void DrawDefault(ReadOnlySpan<char> text, Vector2 position, float size, float spacing, Raylib_cs.Color tint)
+    {
+        if (!_hasDefault) return;
+        if (_codepoints.Length < text.Length) _codepoints = new int[Math.Max(text.Length, _codepoints.Length * 2)];
+        for (int i = 0; i < text.Length; i++) _codepoints[i] = text[i];
+        fixed (int* p = _codepoints) Raylib.DrawTextCodepoints(_default, p, text.Length, position, size, spacing, tint);
     }
 
     public void Dispose()
     {
-        if (!_finished) return;
-        for (int face = 0; face < 2; face++)
+        lock (_sync)
         {
-            if (!_ownFace[face]) continue;
-            foreach (var font in _fonts[face]) Raylib.UnloadFont(font);
+            foreach (var face in _faces) face?.Dispose();
         }
+    }
+
+    // One face: the font file in native memory (the rasteriser reads it at every glyph) and a table per size.
+    private sealed class Face : IDisposable
+    {
+        public Face(byte[] file)
+        {
+            Length = file.Length;
+            Data = (byte*)NativeMemory.Alloc((nuint)file.Length);
+            file.AsSpan().CopyTo(new Span<byte>(Data, file.Length));
+            Sizes = new SizeTable[s_sizes.Length];
+            for (int i = 0; i < s_sizes.Length; i++) Sizes[i] = new SizeTable(s_sizes[i]);
+        }
+
+        public byte* Data { get; private set; }
+
+        public int Length { get; }
+
+        public SizeTable[] Sizes { get; }
+
+        public void Dispose()
+        {
+            foreach (var table in Sizes) table.Dispose();
+            if (Data != null) NativeMemory.Free(Data);
+            Data = null;
+        }
+    }
+
+    // A page holds some eighty glyphs of its size: the letters of one language's screens fit in one or two.
+    private sealed class SizeTable(int size) : IDisposable
+    {
+        public readonly int Size = size;
+        public readonly Dictionary<int, GlyphEntry> Glyphs = new(128);
+        public readonly List<Texture2D> Pages = new(2);
+        public readonly ShelfPacker Packer = new((int)BitOperations.RoundUpToPowerOf2((uint)(size * 8)));
+
+        public void Dispose()
+        {
+            foreach (var page in Pages) Raylib.UnloadTexture(page);
+            Pages.Clear();
+            foreach (var g in Glyphs.Values)
+                if (g.Pixels != null) NativeMemory.Free(g.Pixels);
+            Glyphs.Clear();
+        }
+    }
+
+    // A glyph's metrics and its box in the atlas (border included); Pixels waits for the upload, then is null.
+    private struct GlyphEntry
+    {
+        public float Advance;
+        public float OffsetX, OffsetY;
+        public int Page, X, Y, Width, Height;
+        public byte* Pixels;
     }
 }

@@ -193,7 +193,22 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         }
         for (int i = 0; i < indexList.Count; i++) m.Indices[i] = (ushort)indexList[i];
         Raylib.UploadMesh(ref m, false);
+        // The card keeps its own copy of the vertices and drawing reads only that. The indices stay: raylib draws a
+        // mesh as indexed only while it still holds them.
+        FreeCpuVertices(ref m);
         return m;
+    }
+
+    private static void FreeCpuVertices(ref Raylib_cs.Mesh m)
+    {
+        Raylib.MemFree(m.Vertices);
+        Raylib.MemFree(m.Normals);
+        Raylib.MemFree(m.TexCoords);
+        Raylib.MemFree(m.Colors);
+        m.Vertices = null;
+        m.Normals = null;
+        m.TexCoords = null;
+        m.Colors = null;
     }
 
     private sealed class Entry

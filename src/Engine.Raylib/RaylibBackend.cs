@@ -60,7 +60,8 @@ public sealed class RaylibBackend : IDisposable
     /// <summary>With HOLLOW_CABIN_TRACE_START=1, prints how long after the process start each start-up step ended.</summary>
     public static void Trace(string step)
     {
-        if (s_trace) Console.Error.WriteLine($"start: {step} at {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms");
+        if (s_trace)
+            Console.Error.WriteLine($"start: {step} at {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms, {Environment.WorkingSet >> 20} MB resident, {GC.GetTotalMemory(false) >> 20} MB managed");
     }
 
     /// <summary>Whether the scene is drawn with the backend's lit shader (false: it did not build, plain colours).</summary>
