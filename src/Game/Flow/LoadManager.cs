@@ -60,7 +60,15 @@ public sealed class LoadManager : Behaviour
     // be wrong (a new game would end in the night scene), so the controls that load a scene wait for it.
     private bool _ready;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        // Whatever scene came before (one left paused, a pause exited by a path that did not restore them), the
+        // menu runs at normal speed with its sound on: a menu at time scale 0 never gets ready.
+        GameTime.Scale = 1f;
+        AudioListener.Pause = false;
+        AudioListener.Volume = 1f;
+    }
 
     protected override void OnDestroy()
     {

@@ -5,6 +5,7 @@ using HollowCabin.Game.Ambience;
 using HollowCabin.Game.Common;
 using HollowCabin.Game.Content;
 using HollowCabin.Game.Flow;
+using HollowCabin.Game.Settings;
 using Vantel;
 
 namespace HollowCabin.Game.Scenes;
@@ -19,11 +20,17 @@ public static class MenuScene
     /// <summary>The level list's buttons: levels 1 to 20.</summary>
     public const int LevelButtons = 20;
 
+    /// <summary>The settings panel's canvas order, over the menu's.</summary>
+    public const int SettingsOrder = 20;
+
     public static void Build()
     {
         BuildBackdrop();
 
         var manager = new GameObject("LoadManager").AddComponent<LoadManager>();
+        var display = new GameObject("DisplaySettings");
+        display.AddComponent<FPSCap>();
+        display.AddComponent<QualityConnect>();
 
         var music = new GameObject("MenuMusic").AddComponent<AudioSource>();
         music.Clip = GameSounds.Get(GameSounds.MusicMenu);
@@ -72,7 +79,8 @@ public static class MenuScene
         var survivalButton = MenuButton(g, "button_survival", MenuTexts.Survival, 3, click);
         survivalButton.OnClick.AddListener(manager.SurvStart, 0);
         var survivalGroup = survivalButton.GameObject.AddComponent<FadeGroup>();
-        var quitButton = MenuButton(g, "QuitButton", MenuTexts.Quit, 4, click);
+        var settingsButton = MenuButton(g, "SettingsButton", MenuTexts.Settings, 4, click);
+        var quitButton = MenuButton(g, "QuitButton", MenuTexts.Quit, 5, click);
         quitButton.OnClick.AddListener(manager.exit);
 
         // ---- difficulty ----
@@ -103,6 +111,10 @@ public static class MenuScene
         var customButton = BuildLevelList(levelList.Transform, manager, click);
         levelsButton.OnClick.AddListener(levelList.SetActive, true);
 
+        // ---- settings, over everything but the adverts ----
+        var settings = SettingsPanel.Build(SettingsOrder, offerWipe: true);
+        settingsButton.OnClick.AddListener(settings.Root.SetActive, true);
+
         // ---- newspaper and loading panels ----
         var gzaeta = BuildNewspaper(menuUI.Transform, click);
         var loading = BuildLoading(menuUI.Transform);
@@ -128,7 +140,7 @@ public static class MenuScene
     private static Button MenuButton(Transform parent, string name, TextEntry text, int row, AudioSource click)
     {
         var button = UiKit.Button(parent, name, text);
-        button.GameObject.Rect().Place(RectTransform.TopLeft, 96f, 370f + row * 62f, 380f, 54f);
+        button.GameObject.Rect().Place(RectTransform.TopLeft, 96f, 364f + row * 56f, 380f, 50f);
         button.OnClick.AddListener(click.Play);
         return button;
     }

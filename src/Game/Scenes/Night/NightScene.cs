@@ -36,6 +36,7 @@ public static class NightScene
         Component(managers, "SaveManager", new SaveManager());
         Component(managers, "InitDeal", new InitDeal());
         Component(managers, "sound_Stop", new sound_Stop { souns = sounds.Scene });
+        NightPause.Build(new GameObject("pause_menu", managers.Transform));
 
         var tablet = Component(managers, "CCTV", new CCTV
         {
