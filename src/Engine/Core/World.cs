@@ -47,6 +47,7 @@ internal sealed class World
         Animation = AddSystem(new AnimationSystem());
         Render = AddSystem(new RenderLists());
         Physics = AddSystem(new PhysicsSystem());
+        Navigation = AddSystem(new NavigationSystem());
     }
 
     /// <summary>What the player does, latched by the first system of every frame.</summary>
@@ -61,6 +62,9 @@ internal sealed class World
 
     /// <summary>Colliders, bodies and their contacts; the physics library's world is made when the first body comes.</summary>
     internal PhysicsSystem Physics { get; }
+
+    /// <summary>The navigation agents and the walkable surfaces they walk.</summary>
+    internal NavigationSystem Navigation { get; }
 
     /// <summary>The sound model, when the host gave the world one.</summary>
     internal AudioSystem? Audio { get; private set; }

@@ -1,0 +1,182 @@
+using System.Numerics;
+
+namespace HollowCabin.Engine;
+
+public sealed partial class NavSurface
+{
+    private readonly PathSearch _search;
+    private readonly List<int> _cells = new(256);
+
+    /// <summary>How many A* searches this surface has run: the cost that agents re-targeting every frame must keep low.</summary>
+    public int Searches { get; private set; }
+
+    /// <summary>
+    /// A path from a point on the surface to a target. A target off the surface, or on a part of it that the start
+    /// cannot reach, gives a partial path to the reachable point nearest to it. False, with an invalid path, when the
+    /// start is not on the surface.
+    /// </summary>
+    public bool CalculatePath(Vector3 from, Vector3 to, NavMeshPath path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        JitterMath.Finite(from, nameof(from));
+        JitterMath.Finite(to, nameof(to));
+        path.Clear();
+        int start = CellOf(from);
+        if (!IsWalkable(start)) start = NearestCell(from, CellSize * 2f, 0);
+        if (start < 0) return false;
+        int component = _component[start];
+        int goal = CellOf(to);
+        bool complete = IsWalkable(goal) && _component[goal] == component && MathF.Abs(_height[goal] - to.Y) <= Settings.MaxClimb + Settings.AgentHeight;
+        if (!complete) goal = NearestCell(to, float.PositiveInfinity, component);
+        if (goal < 0) return false;
+        var startPoint = Project(from, start);
+        var endPoint = complete ? Project(to, goal) : CenterOf(goal);
+        var corners = path.CornerList;
+        corners.Add(startPoint);
+        if (start != goal && !LineClear(startPoint, endPoint))
+        {
+            Searches++;
+            if (!_search.Run(this, start, goal, _cells)) return false;
+            Pull(startPoint, endPoint, corners);
+        }
+        corners.Add(endPoint);
+        path.Status = complete ? NavMeshPathStatus.Complete : NavMeshPathStatus.Partial;
+        return true;
+    }
+
+    /// <summary>Pulls the chain of cells tight: a corner only where the straight line to the next cell is blocked.</summary>
+    private void Pull(Vector3 startPoint, Vector3 endPoint, List<Vector3> corners)
+    {
+        var anchor = startPoint;
+        for (int k = 1; k < _cells.Count; k++)
+        {
+            if (LineClear(anchor, CenterOf(_cells[k]))) continue;
+            anchor = CenterOf(_cells[k - 1]);
+            corners.Add(anchor);
+        }
+        // The end lies in the last cell but off its centre: the last leg may cut a corner the centre does not.
+        if (_cells.Count > 1 && !LineClear(anchor, endPoint)) corners.Add(CenterOf(_cells[^1]));
+    }
+
+    /// <summary>A* over the cells, with arrays kept between searches so that a search allocates nothing.</summary>
+    private sealed class PathSearch
+    {
+        private readonly float[] _g;
+        private readonly int[] _parent;
+        private readonly int[] _seen;
+        private readonly int[] _closed;
+        private int[] _heap;
+        private float[] _keys;
+        private int _count;
+        private int _stamp;
+
+        public PathSearch(int cells)
+        {
+            _g = new float[cells];
+            _parent = new int[cells];
+            _seen = new int[cells];
+            _closed = new int[cells];
+            _heap = new int[Math.Min(cells, 4096)];
+            _keys = new float[_heap.Length];
+        }
+
+        public bool Run(NavSurface s, int start, int goal, List<int> result)
+        {
+            result.Clear();
+            if (++_stamp == int.MaxValue)
+            {
+                Array.Clear(_seen);
+                Array.Clear(_closed);
+                _stamp = 1;
+            }
+            int w = s.Width;
+            float cs = s.CellSize, diag = cs * MathF.Sqrt(2f);
+            int gx = goal % w, gz = goal / w;
+            _count = 0;
+            _g[start] = 0f;
+            _parent[start] = -1;
+            _seen[start] = _stamp;
+            Push(start, Heuristic(start % w, start / w, gx, gz, cs));
+            while (_count > 0)
+            {
+                int c = Pop();
+                if (_closed[c] == _stamp) continue;
+                _closed[c] = _stamp;
+                if (c == goal)
+                {
+                    for (int at = goal; at >= 0; at = _parent[at]) result.Add(at);
+                    result.Reverse();
+                    return true;
+                }
+                int x = c % w, z = c / w;
+                for (int k = 0; k < 8; k++)
+                {
+                    int nx = x + Dx[k], nz = z + Dz[k];
+                    if ((uint)nx >= (uint)w || (uint)nz >= (uint)s.Depth) continue;
+                    int n = nz * w + nx;
+                    if (_closed[n] == _stamp || !s.CanStep(c, n)) continue;
+                    if (k >= 4 && (!s.CanStep(c, z * w + nx) || !s.CanStep(c, nz * w + x))) continue;
+                    float g = _g[c] + (k < 4 ? cs : diag);
+                    if (_seen[n] == _stamp && g >= _g[n]) continue;
+                    _seen[n] = _stamp;
+                    _g[n] = g;
+                    _parent[n] = c;
+                    Push(n, g + Heuristic(nx, nz, gx, gz, cs));
+                }
+            }
+            return false;
+        }
+
+        private static float Heuristic(int x, int z, int gx, int gz, float cs)
+        {
+            int dx = Math.Abs(x - gx), dz = Math.Abs(z - gz);
+            int lo = Math.Min(dx, dz), hi = Math.Max(dx, dz);
+            return cs * (hi + 0.41421356f * lo);
+        }
+
+        private void Push(int cell, float key)
+        {
+            if (_count == _heap.Length)
+            {
+                Array.Resize(ref _heap, _heap.Length * 2);
+                Array.Resize(ref _keys, _keys.Length * 2);
+            }
+            int i = _count++;
+            while (i > 0)
+            {
+                int p = (i - 1) >> 1;
+                if (_keys[p] <= key) break;
+                _heap[i] = _heap[p];
+                _keys[i] = _keys[p];
+                i = p;
+            }
+            _heap[i] = cell;
+            _keys[i] = key;
+        }
+
+        private int Pop()
+        {
+            int top = _heap[0];
+            int last = _heap[--_count];
+            float key = _keys[_count];
+            int i = 0;
+            while (true)
+            {
+                int l = 2 * i + 1;
+                if (l >= _count) break;
+                int r = l + 1;
+                int m = r < _count && _keys[r] < _keys[l] ? r : l;
+                if (_keys[m] >= key) break;
+                _heap[i] = _heap[m];
+                _keys[i] = _keys[m];
+                i = m;
+            }
+            if (_count > 0)
+            {
+                _heap[i] = last;
+                _keys[i] = key;
+            }
+            return top;
+        }
+    }
+}
