@@ -11,6 +11,7 @@ internal static class CabinYard
     public static readonly Vector3 BoardStation = new(-5.6f, 0f, -6.6f);
     public static readonly Vector3 WaterStation = new(6.2f, 0f, -6.7f);
     public static readonly Vector3 LogStation = new(-7.2f, 0f, -9.4f);
+    public static readonly Vector3 BlockStation = BoardStation + new Vector3(0.4f, 0f, -1.4f);
     public static readonly Vector3 GrassStation = new(10.9f, 0f, -4.9f);
 
     public static CabinYardParts Build(Transform parent, Random rng)
@@ -26,7 +27,8 @@ internal static class CabinYard
         var (grass, herbs) = Grass(root.Transform, rng);
         var lamp = YardLamp(root.Transform, batch);
         batch.Flush(root.Transform, "Yard");
-        return new CabinYardParts(root, dam, damFocus, pile, saw, bucket, block, axe, logOnBlock, grass, herbs, lamp);
+        var logPile = ModelKit.Anchor(root.Transform, "LogPile", LogStation + new Vector3(0f, Height(LogStation.X, LogStation.Z) + 0.3f, 0f), Quaternion.Identity);
+        return new CabinYardParts(root, dam, damFocus, pile, saw, bucket, block, axe, logOnBlock, logPile, grass, herbs, lamp);
     }
 
     private static void Porch(Batch batch, Random rng)
@@ -239,8 +241,9 @@ internal static class CabinYard
     {
         var l = LogStation;
         float ground = Height(l.X, l.Z);
-        // The chopping block: a wide stump with a scarred top.
-        var block = ModelKit.Child(parent, "ChoppingBlock", new Vector3(l.X, ground, l.Z));
+        // The chopping block: a wide stump with a scarred top, beside the saw horse, where a log from the pile is worked.
+        var b0 = BlockStation;
+        var block = ModelKit.Child(parent, "ChoppingBlock", new Vector3(b0.X, Height(b0.X, b0.Z), b0.Z));
         var bb = new MeshBuilder("ChoppingBlock");
         Geo.Rod(bb, new Vector3(0f, -0.05f, 0f), new Vector3(0f, 0.52f, 0f), 0.34f, NightPalette.LogBark, 10, caps: false, toRadius: 0.31f);
         Geo.Disc(bb, new Vector3(0f, 0.52f, 0f), Vector3.UnitY, 0.31f, NightPalette.LogCut, 10);

@@ -18,6 +18,7 @@ public sealed record CabinYardParts(
     GameObject ChoppingBlock,
     GameObject Axe,
     GameObject LogOnBlock,
+    Transform LogPile,
     GameObject GrassPatch,
     IReadOnlyList<GameObject> Herbs,
     Light YardLight);

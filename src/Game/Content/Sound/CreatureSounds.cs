@@ -40,6 +40,29 @@ internal static class CreatureSounds
         return buffer;
     }
 
+    /// <summary>A critter kicked away: a thud, then a squeal that falls as it flies off.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float[] Yelp()
+    {
+        var noise = new Noise(830);
+        float[] buffer = Synth.Buffer(0.7);
+        SoundParts.Thump(buffer, 0, 140f, 60f, 0.03f, 0.06f, 0.9f);
+        int at = SoundParts.At(0.04f), n = SoundParts.At(0.5f);
+        var mouth = new FormantFilter(900f, 2100f, 3200f, 4f);
+        float phase = 0f;
+        for (int i = 0; i < n; i++)
+        {
+            float u = (float)i / n;
+            float hz = Envelope.ExpSweep(1250f, 420f, u) * (1f + 0.04f * Synth.Sine(23f * u));
+            phase += hz * Synth.InverseRate;
+            if (phase >= 1f) phase -= 1f;
+            float x = (phase < 0.5f ? 1f : -1f) * 0.5f + noise.White() * 0.15f;
+            float e = Envelope.Window(u, 1f, 0.05f, 0.5f);
+            SoundParts.Add(buffer, at + i, mouth.Process(x) * e, false);
+        }
+        return buffer;
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Goat()
     {

@@ -35,6 +35,8 @@ public static class GameSounds
     public const string Saw = "saw";
     public const string WaterSplash = "water_splash";
     public const string WaterPour = "water_pour";
+    public const string GrassRustle = "grass_rustle";
+    public const string PotBubbling = "pot_bubbling";
     public const string WindowKnock = "window_knock";
     public const string GlassBreak = "glass_break";
 
@@ -68,6 +70,7 @@ public static class GameSounds
     public const string ToadCroak = "toad_croak";
     public const string SnakeHiss = "snake_hiss";
     public const string HedgehogSnuffle = "hedgehog_snuffle";
+    public const string CritterYelp = "critter_yelp";
     public const string GoatBleat = "goat_bleat";
     public const string EnemyGrowl = "enemy_growl";
     public const string EnemyHurt = "enemy_hurt";
@@ -117,6 +120,8 @@ public static class GameSounds
         new(Saw, WorkSounds.Saw, 0.7f),
         new(WaterSplash, WorkSounds.Splash, 0.8f),
         new(WaterPour, WorkSounds.Pour, 0.7f),
+        new(GrassRustle, WorkSounds.Rustle, 0.7f),
+        new(PotBubbling, WorkSounds.Bubbling, 0.6f),
         new(WindowKnock, WorkSounds.WindowKnock, 0.85f),
         new(GlassBreak, WorkSounds.GlassBreak, 0.85f),
 
@@ -147,6 +152,7 @@ public static class GameSounds
         new(ToadCroak, CreatureSounds.Toad, 0.7f),
         new(SnakeHiss, CreatureSounds.Snake, 0.6f),
         new(HedgehogSnuffle, CreatureSounds.Hedgehog, 0.65f),
+        new(CritterYelp, CreatureSounds.Yelp, 0.75f),
         new(GoatBleat, CreatureSounds.Goat, 0.75f),
         new(EnemyGrowl, CreatureSounds.Growl, 0.85f),
         new(EnemyHurt, CreatureSounds.Hurt, 0.85f),

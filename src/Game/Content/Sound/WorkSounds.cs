@@ -112,6 +112,36 @@ internal static class WorkSounds
         return buffer;
     }
 
+    /// <summary>Hands parting long grass: bursts of dry rustle, one after another.</summary>
+    public static float[] Rustle()
+    {
+        var noise = new Noise(660);
+        float[] buffer = Synth.Buffer(1.2);
+        ReadOnlySpan<float> starts = [0f, 0.22f, 0.41f, 0.66f, 0.84f];
+        for (int k = 0; k < starts.Length; k++)
+        {
+            float from = 2400f + 500f * (k % 2), to = 4200f - 600f * (k % 3);
+            SoundParts.NoiseSweep(buffer, SoundParts.At(starts[k]), ref noise, 0.22f, from, to, 1.4f, 0.04f, 0.12f, k % 2 == 0 ? 0.9f : 0.65f);
+        }
+        for (int k = 0; k < 14; k++) SoundParts.Click(buffer, SoundParts.At(0.05f + k * 0.075f), ref noise, 2.5f, 0.3f, 3000f);
+        return buffer;
+    }
+
+    /// <summary>A pot coming to the boil: bubbles that quicken, with a soft hiss of steam.</summary>
+    public static float[] Bubbling()
+    {
+        var noise = new Noise(670);
+        var rng = new Random(671);
+        float[] buffer = Synth.Buffer(1.6);
+        for (int k = 0; k < 42; k++)
+        {
+            float t = 1.5f * MathF.Sqrt((float)rng.NextDouble());
+            SoundParts.Bubble(buffer, SoundParts.At(t), 260f + 500f * (float)rng.NextDouble(), 3f, 0.03f, 0.5f);
+        }
+        SoundParts.NoiseSweep(buffer, 0, ref noise, 1.6f, 3000f, 5200f, 0.8f, 0.6f, 0.5f, 0.08f);
+        return buffer;
+    }
+
     public static float[] Splash()
     {
         var noise = new Noise(650);

@@ -6,21 +6,34 @@ using static HollowCabin.Engine.RectTransform;
 
 namespace HollowCabin.Game.Scenes;
 
-/// <summary>The three critters that can jump at the player, each with the tap game that drives it off.</summary>
+/// <summary>
+/// The three critters that can jump at the player, each with the tap game that drives it off. The tap game's panel
+/// sits on a canvas inside the critter, so it shows exactly while the critter does; the game itself lives on an
+/// object of its own that is active from the start, so that it starts (and takes the difficulty) with the scene.
+/// </summary>
 internal sealed record NightCritters(CritterSet Toad, CritterSet Snake, CritterSet Hedgehog)
 {
     public const int TapOrder = 30;
 
+    /// <summary>Fill of a tap bar when the night starts.</summary>
+    public const float StartFill = 0.5f;
+
+    /// <summary>Fill a tap adds, before the difficulty scales it.</summary>
+    public const float TapGain = 0.08f;
+
+    /// <summary>Drain per tick before the first attack sets its own.</summary>
+    public const float SceneDrain = 0.03f;
+
     public static NightCritters Build(Transform eye)
     {
-        var canvas = NightUi.Canvas("tapCanvas", TapOrder);
+        var games = new GameObject("TapGames");
         return new NightCritters(
-            Critter(eye, canvas.Transform, 0, "jabikDrask", NightTexts.Toad, "zhabikGribButton"),
-            Critter(eye, canvas.Transform, 1, "uzhDrask", NightTexts.Snake, "uzhikGribButton"),
-            Critter(eye, canvas.Transform, 2, "ezhDrask", NightTexts.Hedgehog, "ezhikGribButton"));
+            Critter(eye, games.Transform, 0, "jabikDrask", NightTexts.Toad, "zhabikGribButton", GameSounds.ToadCroak),
+            Critter(eye, games.Transform, 1, "uzhDrask", NightTexts.Snake, "uzhikGribButton", GameSounds.SnakeHiss),
+            Critter(eye, games.Transform, 2, "ezhDrask", NightTexts.Hedgehog, "ezhikGribButton", GameSounds.HedgehogSnuffle));
     }
 
-    private static CritterSet Critter(Transform eye, Transform canvas, int index, string name, TextEntry title, string mushroomName)
+    private static CritterSet Critter(Transform eye, Transform games, int index, string name, TextEntry title, string mushroomName, string voice)
     {
         // The critter jumps up right in front of the eye, wherever the player looks.
         var body = new GameObject(name, eye);
@@ -35,16 +48,26 @@ internal sealed record NightCritters(CritterSet Toad, CritterSet Snake, CritterS
         // Critters face -Z; this one faces the eye.
         model.Root.Transform.LocalRotation = Geo.Yaw(180f);
         var animator = NightAnims.On(body, NightAnims.Critter(name, model.Root.Name, Vector3.Zero, new Vector3(0f, 0.08f, 0.18f)));
-        body.SetActive(false);
+        var sound = body.AddComponent<AudioSource>();
+        sound.Volume = 0.9f;
+        var cry = GameSounds.Get(voice);
+        var yelp = GameSounds.Get(GameSounds.CritterYelp);
+        animator.Controller!.FindState("attack")!.Clip!.Event(0f, go => go.GetComponent<AudioSource>()?.PlayOneShot(cry));
+        animator.Controller!.FindState("death")!.Clip!.Event(0f, go => go.GetComponent<AudioSource>()?.PlayOneShot(yelp));
 
-        var panel = NightUi.Panel(canvas, "TapGame" + index, r => r.Place(Bottom, 0f, -40f, 560f, 190f));
+        var canvas = NightUi.Canvas("tapCanvas" + index, TapOrder, body.Transform);
+        var panel = NightUi.Panel(canvas.Transform, "TapGame" + index, r => r.Place(Bottom, 0f, -40f, 560f, 214f));
         NightUi.Text(panel.Transform, "Title", title, r => r.Place(Top, 0f, 10f, 540f, 40f), 30f, TextAlign.MiddleCentre, NightPalette.Alarm, bold: true);
-        var bar = NightUi.Bar(panel.Transform, "img_bar", r => r.Place(Top, 0f, 60f, 500f, 26f), NightUi.FireFill, 0.5f);
-        NightUi.Button(panel.Transform, "Tap", NightTexts.Tap, r => r.Place(BottomLeft, 30f, -16f, 280f, 70f), 34f);
+        NightUi.Text(panel.Transform, "Hint", NightTexts.TapHint, r => r.Place(Top, 0f, 48f, 540f, 28f), 22f, TextAlign.MiddleCentre, NightUi.Dim);
+        var bar = NightUi.Bar(panel.Transform, "img_bar", r => r.Place(Top, 0f, 84f, 500f, 26f), NightUi.FireFill, StartFill);
+        var tap = NightUi.Button(panel.Transform, "Tap", NightTexts.Tap, r => r.Place(BottomLeft, 30f, -16f, 280f, 70f), 34f);
         var mushroom = NightUi.Button(panel.Transform, mushroomName, NightTexts.UseMushroom, r => r.Place(BottomRight, -30f, -16f, 200f, 70f), 22f);
         var group = mushroom.GameObject.AddComponent<FadeGroup>();
-        var game = panel.GameObject.Add(new taptapScript { img_bar = bar });
-        panel.GameObject.SetActive(false);
+
+        var game = new GameObject("tapGame" + index, games).Add(new taptapScript { img_bar = bar, barPlus = TapGain, barMinus = SceneDrain });
+        tap.OnClick.AddListener(game.clickZombie);
+        mushroom.OnClick.AddListener(game.clickGrib);
+        body.SetActive(false);
         return new CritterSet(body, animator, game, group);
     }
 }

@@ -185,7 +185,7 @@ internal static class NightHudBuilder
         Btn(arrow1, "Water", NightTexts.Water, r => r.Place(BottomRight, -20f, -24f, 170f, 56f));
         Btn(arrow1, "Inside", NightTexts.BackInside, r => r.Place(Bottom, 0f, -24f, 220f, 56f));
         var back1 = Group("backButton1");
-        Btn(back1, "Back", NightTexts.Back, r => r.Place(BottomLeft, 20f, -24f, 170f, 56f));
+        var logBack = Btn(back1, "Back", NightTexts.Back, r => r.Place(BottomLeft, 20f, -24f, 170f, 56f));
         var remont = Group("buttonsRemont");
         var repairDoor = Btn(remont, "Repair", NightTexts.RepairDoor, r => r.Place(Bottom, 0f, -24f, 240f, 56f));
         var zelie = Group("buttonsZelie");
@@ -199,15 +199,14 @@ internal static class NightHudBuilder
         growTake.SetActive(false);
         var kamin = Group("buttonsKamin");
         var feed = Btn(kamin, "Feed", NightTexts.AddFirewood, r => r.Place(Bottom, 0f, -24f, 240f, 56f));
+        // The saw horse (view 7) works the log that was taken from the log pile (view 9).
         var dosky = Group("buttonsDosky");
-        Btn(dosky, "Fetch", NightTexts.FetchLog, r => r.Place(Bottom, 0f, -24f, 240f, 56f));
+        var chop = Btn(dosky, "drovButton", NightTexts.Chop, r => r.Place(Bottom, -130f, -24f, 240f, 56f));
+        var saw = Btn(dosky, "doskButton", NightTexts.SawBoards, r => r.Place(Bottom, 130f, -24f, 240f, 56f));
         var voda = Group("buttonsVoda");
-        Btn(voda, "Bucket", NightTexts.FillBucket, r => r.Place(Bottom, 0f, -24f, 240f, 56f));
+        var bucket = Btn(voda, "Bucket", NightTexts.FillBucket, r => r.Place(Bottom, 0f, -24f, 240f, 56f));
         var poleno = Group("buttonsPoleno");
-        var chop = Btn(poleno, "drovButton", NightTexts.Chop, r => r.Place(Bottom, -130f, -24f, 240f, 56f));
-        var saw = Btn(poleno, "doskButton", NightTexts.SawBoards, r => r.Place(Bottom, 130f, -24f, 240f, 56f));
-        var logBack = Btn(poleno, "backButton", NightTexts.LogBack, r => r.Place(Bottom, 0f, -96f, 260f, 56f));
-        logBack.SetActive(false);
+        var takeLog = Btn(poleno, "giveBrev", NightTexts.FetchLog, r => r.Place(Bottom, 0f, -24f, 240f, 56f));
         var grassGroup = Group("buttonGrass");
         var search = Btn(grassGroup, "Search", NightTexts.SearchGrass, r => r.Place(Bottom, 0f, -24f, 260f, 56f));
         var backGrass = Group("buttonbackGrass");
@@ -241,6 +240,8 @@ internal static class NightHudBuilder
             ChopButton = chop,
             SawButton = saw,
             LogBackButton = logBack,
+            TakeLogButton = takeLog,
+            BucketButton = bucket,
             GrassSearchButton = search,
             GrassBackButton = grassBack,
             FeedButton = feed,

@@ -23,7 +23,6 @@ internal sealed class NightPlaces
     public required Animator MushroomPot { get; init; }
     public required Transform GrowingMushroom { get; init; }
     public required Animator Bucket { get; init; }
-    public required Animator LogOnBlock { get; init; }
     public required GameObject LogOnSaw { get; init; }
     public required Animator DamRepair { get; init; }
 
@@ -86,7 +85,6 @@ internal sealed class NightPlaces
 
         var yard = cabin.Yard;
         var bucket = NightAnims.On(yard.Bucket, NightAnims.Shake("Bucket", "play", "", yard.Bucket.Transform.LocalPosition, new Vector3(0f, -0.25f, 0.1f), 0.8f));
-        var block = NightAnims.On(yard.ChoppingBlock, NightAnims.ShowWhile("LogOnBlock", "show", yard.LogOnBlock.Name));
         var sawLog = Props.Log(yard.Saw.Transform.Parent ?? yard.Root.Transform, 6);
         sawLog.Name = "doskiMesh";
         sawLog.Transform.Position = yard.Saw.Transform.Position + new Vector3(0f, -0.32f, 0f);
@@ -107,7 +105,6 @@ internal sealed class NightPlaces
             MushroomPot = mushroomPot,
             GrowingMushroom = growing.Transform,
             Bucket = bucket,
-            LogOnBlock = block,
             LogOnSaw = sawLog,
             DamRepair = dam,
         };

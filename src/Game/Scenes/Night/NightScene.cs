@@ -30,6 +30,7 @@ public static class NightScene
         var place = NightPlaces.Build(world.Transform, cabin);
         var screamers = NightJumpscares.Build();
         var critters = NightCritters.Build(rig.CameraObject.Transform);
+        var chores = NightChores.Build(rig.CameraObject.Transform, cabin, place, hud);
 
         // The controllers, each on an object of its own so that hiding scene content never stops one of them.
         var managers = new GameObject("NightManagers");
@@ -93,7 +94,7 @@ public static class NightScene
             txtgr1 = hud.MushroomCaptionIdle,
             txtgr2 = hud.MushroomCaptionReady,
             isbrevno = false,
-            brevnoAnim = place.LogOnBlock,
+            brevnoAnim = chores.CarriedLog,
             brevnoMesh = cabin.Yard.LogOnBlock,
             canvBrevna = hud.Chopping.Root,
             barBrevnal = hud.Chopping.Bar,
@@ -141,6 +142,7 @@ public static class NightScene
             timeBool = true,
         });
         NightDefences.Wire(director, room, place, cabin, sounds);
+        NightChores.Wire(director, room);
 
         Component(managers, "EnergyGG", new EnergyGG
         {

@@ -47,6 +47,7 @@ internal static class NightTexts
     public static readonly TextEntry Hedgehog = new("night_hedgehog");
     public static readonly TextEntry Tap = new("night_tap");
     public static readonly TextEntry UseMushroom = new("night_use_mushroom");
+    public static readonly TextEntry TapHint = new("night_tap_hint");
     public static readonly TextEntry TutorialTitle = new("tutorial_title");
     public static readonly TextEntry TutorialClose = new("tutorial_close");
     public static readonly TextEntry TutorialButton = new("tutorial_button");

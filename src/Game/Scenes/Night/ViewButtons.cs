@@ -27,7 +27,14 @@ internal sealed class ViewButtons
     public required GameObject MushroomTakeButton { get; init; }
     public required GameObject ChopButton { get; init; }
     public required GameObject SawButton { get; init; }
+    /// <summary>The way back from the saw horse, hidden while a log is worked.</summary>
     public required GameObject LogBackButton { get; init; }
+
+    /// <summary>Takes a log from the log pile (view 9).</summary>
+    public required GameObject TakeLogButton { get; init; }
+
+    /// <summary>Fills the bucket (view 8).</summary>
+    public required GameObject BucketButton { get; init; }
     public required GameObject GrassSearchButton { get; init; }
     public required GameObject GrassBackButton { get; init; }
 

@@ -49,7 +49,8 @@ public sealed class CabinRoomTests : IDisposable
         Assert.InRange(MeshAssert.AngleTo(Cabin.ViewPoints[6], Cabin.Yard.DamFocus.Position), 0f, 15f);
         Assert.InRange(MeshAssert.AngleTo(Cabin.ViewPoints[7], Cabin.Yard.BoardPile.Transform.Position), 0f, 30f);
         Assert.InRange(MeshAssert.AngleTo(Cabin.ViewPoints[8], Cabin.Yard.Bucket.Transform.Position), 0f, 30f);
-        Assert.InRange(MeshAssert.AngleTo(Cabin.ViewPoints[9], Cabin.Yard.ChoppingBlock.Transform.Position), 0f, 25f);
+        Assert.InRange(MeshAssert.AngleTo(Cabin.ViewPoints[7], Cabin.Yard.ChoppingBlock.Transform.Position), 0f, 30f);
+        Assert.InRange(MeshAssert.AngleTo(Cabin.ViewPoints[9], Cabin.Yard.LogPile.Position), 0f, 25f);
         Assert.InRange(MeshAssert.AngleTo(Cabin.ViewPoints[10], Cabin.Yard.GrassPatch.Transform.Position), 0f, 25f);
     }
 
