@@ -82,7 +82,7 @@ public sealed class NightEndLockTests
         var tablet = night.Tablet;
         var director = night.Director;
         director.counts[1] = 5;
-        var critterCanvas = Canvas.Of(director.tapScripts[0].GameObject)!.GameObject;
+        var critterCanvas = Canvas.Of(director.zhabikGribButton.GameObject)!.GameObject;
         night.Deaths.death(DeathIndex.BreakIn);
         Assert.False(critterCanvas.ActiveSelf);
 

@@ -29,8 +29,11 @@ internal static class NightEvents
         hud.DeathScreen.GetComponent<Canvas>()!.Modal = true;
         hud.WinScreen.GetComponent<Canvas>()!.Modal = true;
 
-        var tapCanvas = Canvas.Of(critters.Toad.MushroomButton.GameObject)!.GameObject;
-        new GameObject("NightEndLock").Add(new NightEndLock { blocker = blocker, hide = [tapCanvas] });
+        new GameObject("NightEndLock").Add(new NightEndLock
+        {
+            blocker = blocker,
+            hide = [TapCanvas(critters.Toad), TapCanvas(critters.Snake), TapCanvas(critters.Hedgehog)],
+        });
     }
 
     /// <summary>The hint of the intruder's first night, over the room view's buttons.</summary>
@@ -42,4 +45,7 @@ internal static class NightEvents
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }
+
+    // Each critter carries its tap game's canvas.
+    private static GameObject TapCanvas(CritterSet critter) => Canvas.Of(critter.MushroomButton.GameObject)!.GameObject;
 }
