@@ -48,6 +48,7 @@ public sealed class RaylibBackend : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Trace("fonts");
         _scene = new SceneRenderer(_meshes, _textures);
+        Trace("lit shader linked");
         _scene.WarmUp();
         Trace("shaders");
         _ui = new UiRenderer(_fonts, _textures);

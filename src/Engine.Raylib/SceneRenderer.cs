@@ -54,12 +54,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     public void WarmUp()
     {
-        // Mipmaps are made by a blit program that software GL also compiles on first use: make one now.
-        var warmImage = Raylib.GenImageColor(4, 4, Raylib_cs.Color.White);
-        var warmTexture = Raylib.LoadTextureFromImage(warmImage);
-        Raylib.UnloadImage(warmImage);
-        Raylib.GenTextureMipmaps(ref warmTexture);
-        Raylib.UnloadTexture(warmTexture);
         if (!_shader.IsLit) return;
         var target = Raylib.LoadRenderTexture(16, 16);
         var cube = HollowCabin.Engine.Primitives.Cube;

@@ -77,30 +77,25 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private static Texture2D Upload(HollowCabin.Engine.Texture texture)
     {
-        Texture2D gpu;
-        fixed (byte* pixels = texture.Pixels)
-        {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            gpu = Raylib.LoadTextureFromImage(image);
-        }
         bool smooth = texture.Filter == TextureFilterMode.Bilinear;
-        bool pow2 = IsPowerOfTwo(texture.Width) && IsPowerOfTwo(texture.Height);
-        if (smooth && pow2)
+        bool mipmapped = smooth && IsPowerOfTwo(texture.Width) && IsPowerOfTwo(texture.Height);
+        // raylib's own allocator: the mipmaps are grown in place, and UnloadImage frees it.
+        int bytes = texture.Pixels.Length;
+        var image = new Image
         {
-            Raylib.GenTextureMipmaps(ref gpu);
-            Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
-        }
-        else
-        {
-            Raylib.SetTextureFilter(gpu, smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-        }
+            Data = Raylib.MemAlloc((uint)bytes),
+            Width = texture.Width,
+            Height = texture.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        texture.Pixels.AsSpan().CopyTo(new Span<byte>(image.Data, bytes));
+        // The smaller levels are made here rather than by the card: software GL makes them with a program of its own
+        // that it compiles on first use, which took a tenth of a second of the game's start.
+        if (mipmapped) Raylib.ImageMipmaps(ref image);
+        var gpu = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(gpu, mipmapped ? TextureFilter.Trilinear : smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(gpu, texture.Wrap == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return gpu;
     }
