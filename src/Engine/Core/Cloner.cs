@@ -50,6 +50,7 @@ internal static class Cloner
             clone.ResetEngineState();
             clone.GameObject = copy;
             copy.Components.Add(clone);
+            if (clone is RectTransform) copy.Transform.HoldsRect = true;
             map.Add(c, clone);
             pending.Add(clone);
         }

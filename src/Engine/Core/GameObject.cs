@@ -75,6 +75,7 @@ public sealed class GameObject
         if (_activeSelf == value || IsDestroyed) return;
         bool was = ActiveInHierarchy;
         _activeSelf = value;
+        World.Ui.Changed();
         bool now = ActiveInHierarchy;
         if (was != now) World.PropagateActive(this, now);
     }
@@ -99,6 +100,7 @@ public sealed class GameObject
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' has been removed");
         c.GameObject = this;
         Components.Add(c);
+        if (c is RectTransform) Transform.HoldsRect = true;
         if (c is Behaviour b) World.OnComponentAdded(b);
     }
 

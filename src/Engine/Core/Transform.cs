@@ -130,6 +130,7 @@ public sealed class Transform : Component
             LocalScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
         }
         MarkDirty();
+        GameObject.World.Ui.Changed();
         bool nowActive = GameObject.ActiveInHierarchy;
         if (wasActive != nowActive) GameObject.World.PropagateActive(GameObject, nowActive);
     }
@@ -227,10 +228,14 @@ public sealed class Transform : Component
         return deg < 0f ? deg + 360f : deg;
     }
 
+    /// <summary>An interface object's transform: a change to it can move what the pointer hits.</summary>
+    internal bool HoldsRect;
+
     private void MarkDirty()
     {
         _dirty = true;
         Version++;
+        if (HoldsRect) GameObject.World.Ui.Changed();
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 

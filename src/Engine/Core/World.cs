@@ -345,6 +345,7 @@ internal sealed class World
     internal void GoLive(Behaviour b)
     {
         b.Live = true;
+        if (b is Graphic or Selectable or Canvas or FadeGroup) Ui.Changed();
         if (!b.Registered)
         {
             b.Registered = true;
@@ -365,6 +366,7 @@ internal sealed class World
     internal void GoDead(Behaviour b)
     {
         b.Live = false;
+        if (b is Graphic or Selectable or Canvas or FadeGroup) Ui.Changed();
         _listsDirty = true;
         try { b.OnDisable(); }
         catch (Exception e) { Log.Exception($"{b}.OnDisable", e); }

@@ -14,14 +14,44 @@ public sealed class FadeGroup : Behaviour
     public float Alpha
     {
         get => _alpha;
-        set => _alpha = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set
+        {
+            float alpha = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            // Only showing or hiding changes what the pointer can hit; a fade in between does not.
+            if ((alpha > 0f) != (_alpha > 0f)) Changed();
+            _alpha = alpha;
+        }
     }
 
+    private bool _interactable = true;
+    private bool _blocksPointer = true;
+
     /// <summary>Whether the controls under the group take input.</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (_interactable != value) Changed();
+            _interactable = value;
+        }
+    }
 
     /// <summary>Whether the group's objects can be hit by the pointer at all.</summary>
-    public bool BlocksPointer { get; set; } = true;
+    public bool BlocksPointer
+    {
+        get => _blocksPointer;
+        set
+        {
+            if (_blocksPointer != value) Changed();
+            _blocksPointer = value;
+        }
+    }
+
+    private void Changed()
+    {
+        if (IsAttached) GameObject.World.Ui.Changed();
+    }
 
     /// <summary>The product of the alphas of every group at or above the object (1 for none, or for null).</summary>
     public static float AlphaOf(GameObject? obj)

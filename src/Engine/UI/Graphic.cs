@@ -10,7 +10,18 @@ public abstract class Graphic : Behaviour
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether touches hit this graphic (a transparent touch area still counts; switch this off for decoration).</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => _raycastTarget;
+        set
+        {
+            if (_raycastTarget == value) return;
+            _raycastTarget = value;
+            if (IsAttached) GameObject.World.Ui.Changed();
+        }
+    }
+
+    private bool _raycastTarget = true;
 
     /// <summary>The control whose state tints this graphic, if any (set through <see cref="Selectable.TargetGraphic"/>).</summary>
     internal Selectable? TintSource { get; set; }

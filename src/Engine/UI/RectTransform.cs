@@ -198,6 +198,9 @@ public sealed class RectTransform : Component, ICopiedFromTemplate
     /// <summary>Something about the layout changed: every rectangle recomputes when next read.</summary>
     internal static void Touch() => _layoutVersion++;
 
+    /// <summary>Counts layout changes, so that caches of where things are know when to look again.</summary>
+    internal static int LayoutVersion => _layoutVersion;
+
     void ICopiedFromTemplate.OnCopied(CloneMap map) => _cached = false;
 
     internal override void ResetEngineState()

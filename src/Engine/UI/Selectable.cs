@@ -22,7 +22,18 @@ public abstract class Selectable : Behaviour
     private double _tintStart;
 
     /// <summary>The control's own switch; fade groups above can still make it inert.</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (_interactable == value) return;
+            _interactable = value;
+            if (IsAttached) GameObject.World.Ui.Changed();
+        }
+    }
+
+    private bool _interactable = true;
 
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 

@@ -25,6 +25,12 @@ internal sealed class UiSystem : WorldSystem
     private readonly List<Canvas> _canvases = new(16);
     private readonly List<Selectable> _controls = new(64);
     private Selectable? _hovered;
+    private int _version = 1;
+    private int _hoverVersion;
+    private int _hoverLayout;
+    private int _hoverScreenW;
+    private int _hoverScreenH;
+    private Vector2 _hoverMouse;
 
     internal UiSystem() => Array.Fill(_fingerOption, NoOption);
 
@@ -35,16 +41,38 @@ internal sealed class UiSystem : WorldSystem
     internal IReadOnlyList<Selectable> Controls => _controls;
 
     /// <summary>The dropdown whose list is open, if any.</summary>
-    internal Dropdown? OpenDropdown { get; set; }
+    internal Dropdown? OpenDropdown
+    {
+        get => _openDropdown;
+        set
+        {
+            _openDropdown = value;
+            Changed();
+        }
+    }
+
+    private Dropdown? _openDropdown;
+
+    /// <summary>
+    /// Something that decides what the pointer hits changed: an object shown or hidden or moved to another parent, an
+    /// interface object's transform, a graphic, control, canvas or fade group switched on or off, a pointer switch.
+    /// Layout changes are counted by <see cref="RectTransform"/> itself.
+    /// </summary>
+    internal void Changed() => _version++;
 
     internal void AddCanvas(Canvas canvas)
     {
+        Changed();
         int at = _canvases.Count;
         while (at > 0 && _canvases[at - 1].SortOrder > canvas.SortOrder) at--;
         _canvases.Insert(at, canvas);
     }
 
-    internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
+    internal void RemoveCanvas(Canvas canvas)
+    {
+        Changed();
+        _canvases.Remove(canvas);
+    }
 
     internal void AddControl(Selectable control) => _controls.Add(control);
 
@@ -291,10 +319,21 @@ internal sealed class UiSystem : WorldSystem
     {
         if (_hovered != null) _hovered.IsHovered = false;
         _hovered = null;
+        _hoverVersion = 0; // looked for again once the pointer is free
     }
 
     private void UpdateHover(Vector2 mouse)
     {
+        // The pointer's hit test walks every shown canvas: skip it while neither the pointer nor the interface moved.
+        int layout = RectTransform.LayoutVersion;
+        if (mouse == _hoverMouse && _version == _hoverVersion && layout == _hoverLayout
+            && Screen.Width == _hoverScreenW && Screen.Height == _hoverScreenH)
+            return;
+        _hoverMouse = mouse;
+        _hoverVersion = _version;
+        _hoverLayout = layout;
+        _hoverScreenW = Screen.Width;
+        _hoverScreenH = Screen.Height;
         var over = HandlerAt(mouse);
         if (over != null && !over.IsInteractableInHierarchy) over = null;
         if (_hovered != null && (_hovered.IsDestroyed || !_hovered.IsActiveAndEnabled)) _hovered = null;
