@@ -34,6 +34,9 @@ public sealed class Joystick : Selectable
         }
     }
 
+    /// <summary>Sets <see cref="Mode"/>; for binding to an interface event.</summary>
+    public void SetMode(JoystickMode mode) => Mode = mode;
+
     /// <summary>How far the knob may travel, as a fraction of the ring's radius.</summary>
     public float HandleRange { get; set; } = 1f;
 

@@ -1,6 +1,7 @@
 using HollowCabin.Engine;
 using HollowCabin.Game.Ads;
 using HollowCabin.Game.Common;
+using Stroltek;
 
 namespace HollowCabin.Game.Flow;
 
@@ -10,6 +11,9 @@ namespace HollowCabin.Game.Flow;
 /// </summary>
 public sealed class PauseMenu : Behaviour
 {
+    /// <summary>Escape, unless a shown button took it (a panel over the pause closes first).</summary>
+    public static readonly InputAction Toggle = new("Pause", Key.Escape);
+
     /// <summary>The pause panel.</summary>
     public GameObject pause_ui = null!;
 
@@ -18,7 +22,7 @@ public sealed class PauseMenu : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (!Toggle.WasPressed) return;
         bool wasPaused = pause;
         pause = !pause;
         if (wasPaused) pauseOff();
@@ -64,6 +68,6 @@ public sealed class PauseMenu : Behaviour
 
     private static void SetLook(float factor)
     {
-        _ = factor;
+        if (CameraLook.instance != null) CameraLook.instance.pauseSens = factor;
     }
 }

@@ -16,14 +16,18 @@ public sealed record SettingsPanel(GameObject Root, QualitySett Quality, Slider 
     public const float SensitivityMin = 0.1f;
     public const float SensitivityMax = 2f;
 
-    public static SettingsPanel Build(int sortOrder, bool offerWipe)
+    /// <summary>
+    /// The panel, hidden. The stick layout's keeper goes on <paramref name="stickKeeper"/> when given (an object that
+    /// is active from the start, so that a scene with a stick applies the stored layout as it starts), else on the panel.
+    /// </summary>
+    public static SettingsPanel Build(int sortOrder, bool offerWipe, GameObject? stickKeeper = null)
     {
         var root = UiKit.Canvas("SettingsPanel", sortOrder);
         root.SetActive(false);
         var r = root.Transform;
         UiKit.Panel(r, "SettingsShade", Palette.Shade, border: false);
         var panel = UiKit.Panel(r, "Settings", Palette.Panel).Transform;
-        panel.GameObject.Rect().SetCentre(0f, 0f, 860f, offerWipe ? 600f : 530f);
+        panel.GameObject.Rect().SetCentre(0f, 0f, 860f, offerWipe ? 600f : 470f);
         UiKit.Text(panel, "SettingsTitle", SettingsTexts.Title, 36f, Palette.Bone, bold: true).Rect().Place(RectTransform.TopLeft, 40f, 22f, 600f, 46f);
         UiKit.Decor(panel, "SettingsRule", Palette.Alarm).Rect().Place(RectTransform.TopLeft, 42f, 72f, 110f, 3f);
 
@@ -52,7 +56,7 @@ public sealed record SettingsPanel(GameObject Root, QualitySett Quality, Slider 
 
         // ---- stick layout: one dropdown per language, the stored language's one shown over the English one ----
         Caption(panel, "StickCaption", SettingsTexts.Stick, 244f);
-        var stick = panel.GameObject.AddComponent<DropDownManager>();
+        var stick = (stickKeeper ?? panel.GameObject).AddComponent<DropDownManager>();
         stick.OnChangedValue = [null, null];
         stick.dropdownJoyENG = StickDropdown(panel, "dropdownJoyENG", TextTables.English, true, stick);
         stick.dropdownJoyRUS = StickDropdown(panel, "dropdownJoyRUS", TextTables.Russian, false, stick);

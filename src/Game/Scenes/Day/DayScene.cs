@@ -22,7 +22,7 @@ public static class DayScene
 
         var hud = DayHudBuilder.Build();
         var quests = DayQuests.Build();
-        DayRig.Build(level, hud);
+        var rig = DayRig.Build(level, hud);
 
         // The controllers, each on an object of its own so that hiding scene content never stops one of them.
         var managers = new GameObject("DayManagers");
@@ -44,6 +44,7 @@ public static class DayScene
         Component(managers, "HpBar", new HpBar());
         Component(managers, "ULTA_HAMSTER", new ULTA_HAMSTER());
         Component(managers, "TavroVoice", new TavroVoice());
+        DayPause.Build(new GameObject("PauseMenu", managers.Transform), rig, hud);
     }
 
     /// <summary>The stamina drained per physics step of sprinting: a full gauge lasts 8 s, and refills in about 11.</summary>
