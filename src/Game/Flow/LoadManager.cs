@@ -12,7 +12,11 @@ public sealed class LoadManager : Behaviour
     /// <summary>How long the menu waits before its interface shows and its controls act.</summary>
     public const double MenuDelay = 0.05;
 
-    public const double NewspaperSeconds = 5;
+    /// <summary>
+    /// How long the newspaper stays unless the player skips it: long enough to read the whole story at a slow pace
+    /// (about a hundred words). Five seconds, as first planned, left a story nobody could finish.
+    /// </summary>
+    public const double NewspaperSeconds = 50;
     public const double LoadingAfterNewspaperSeconds = 1;
     public const double ResumeLoadingSeconds = 3;
 

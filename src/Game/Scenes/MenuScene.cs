@@ -50,7 +50,9 @@ public static class MenuScene
 
         // Hidden for the menu's first moment: nothing can be pressed before the menu knows the campaign level.
         var menuUI = UiKit.Node(canvas, "menuUI", active: false);
+        // The menu's own 1280 x 720 layout, centred: in a 4:3 window it stands in the middle, not crowded at the top.
         var gmenu = UiKit.Node(menuUI.Transform, "gmenu");
+        gmenu.Rect().SetCentre(0f, 0f, 1280f, 720f);
         var g = gmenu.Transform;
 
         // ---- title and campaign level ----
@@ -95,8 +97,11 @@ public static class MenuScene
         var dropPolish = DifficultyDropdown(difficulty, "drpSl2", TextTables.Polish, false, manager);
         var txtsl1 = UiKit.Text(difficulty, "txtsl1", MenuTexts.DifficultyOpen, 22f, Palette.BoneDim, TextAlign.TopLeft);
         txtsl1.Rect().Place(RectTransform.TopLeft, 22f, 156f, 396f, 66f);
-        var txtsl2 = UiKit.Text(difficulty, "txtsl2", MenuTexts.DifficultyLocked, 22f, Palette.BoneDim, TextAlign.TopLeft, active: false);
-        txtsl2.Rect().Place(RectTransform.TopLeft, 22f, 156f, 396f, 66f);
+        // Locked, the panel keeps its rows: the lock takes the prompt's row over the dropdown and the hint's under it.
+        var txtsl2 = UiKit.Node(difficulty, "txtsl2", active: false);
+        txtsl2.Rect().SetStretch();
+        UiKit.Text(txtsl2.Transform, "LockedLine", MenuTexts.DifficultyLocked, 22f, Palette.Alarm).Rect().Place(RectTransform.TopLeft, 22f, 50f, 396f, 30f);
+        UiKit.Text(txtsl2.Transform, "LockedHint", MenuTexts.DifficultyLockedHint, 22f, Palette.BoneDim, TextAlign.TopLeft).Rect().Place(RectTransform.TopLeft, 22f, 156f, 396f, 66f);
 
         // ---- survival record ----
         var recUI = UiKit.Panel(g, "recUI", Palette.Panel, active: false).Transform;
@@ -129,7 +134,7 @@ public static class MenuScene
         manager.drpSl = [dropRussian, dropEnglish, dropPolish];
         manager.predSl = predSl.GameObject;
         manager.txtsl1 = txtsl1.GameObject;
-        manager.txtsl2 = txtsl2.GameObject;
+        manager.txtsl2 = txtsl2;
         manager.nightText = nightText.GameObject;
         manager.dayText = dayText.GameObject;
         manager.survRecText = survRecText;

@@ -20,6 +20,7 @@ public static class MenuTexts
     public static readonly TextEntry DifficultyPrompt = new("menu_difficulty_prompt");
     public static readonly TextEntry DifficultyOpen = new("menu_difficulty_open");
     public static readonly TextEntry DifficultyLocked = new("menu_difficulty_locked");
+    public static readonly TextEntry DifficultyLockedHint = new("menu_difficulty_locked_hint");
 
     public static readonly TextEntry RecordTitle = new("menu_record");
     public static readonly TextEntry RecordUnit = new("menu_record_unit");

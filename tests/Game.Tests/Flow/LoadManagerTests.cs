@@ -6,6 +6,9 @@ namespace HollowCabin.Game.Tests.Flow;
 
 public sealed class LoadManagerTests : IDisposable
 {
+    /// <summary>From a press that opens the newspaper until its scene has loaded.</summary>
+    private const double NewspaperThenLoading = LoadManager.NewspaperSeconds + LoadManager.LoadingAfterNewspaperSeconds + 0.05;
+
     private MenuFixture? _menu;
 
     public void Dispose() => _menu?.Dispose();
@@ -48,7 +51,7 @@ public sealed class LoadManagerTests : IDisposable
     }
 
     [Fact]
-    public void Continue_at_level_1_shows_the_newspaper_5_s_then_loading_1_s_then_the_opening_and_writes_nothing()
+    public void Continue_at_level_1_shows_the_newspaper_then_loading_1_s_then_the_opening_and_writes_nothing()
     {
         var menu = Menu(level: 1);
         PrefKeys.CustomBool.Set(1);
@@ -78,7 +81,7 @@ public sealed class LoadManagerTests : IDisposable
         var menu = Menu();
 
         menu.Press("ContinueButton");
-        menu.Host.Advance(6.05);
+        menu.Host.Advance(NewspaperThenLoading);
 
         Assert.Equal(SceneIndex.Story, menu.Host.ActiveSceneIndex);
     }
@@ -94,7 +97,7 @@ public sealed class LoadManagerTests : IDisposable
         Assert.True(menu.Shown("nightText"));
         Assert.Equal("1", menu.Get<Label>("txt_lvl").Text);
         Assert.True(menu.Press("ContinueButton"));
-        menu.Host.Advance(6.05);
+        menu.Host.Advance(NewspaperThenLoading);
         Assert.Equal(SceneIndex.Story, menu.Host.ActiveSceneIndex);
     }
 
@@ -115,7 +118,7 @@ public sealed class LoadManagerTests : IDisposable
         Assert.Equal(1, PrefKeys.Save.Get());
         Assert.Equal(0, PrefKeys.DeathCount.Get());
         Assert.True(menu.Shown("gzaeta"));
-        menu.Host.Advance(5.05);
+        menu.Host.Advance(LoadManager.NewspaperSeconds + 0.05);
         Assert.True(menu.Shown("loading"));
         Assert.Equal(SceneIndex.Menu, menu.Host.ActiveSceneIndex);
         menu.Host.Advance(1.0);
@@ -154,7 +157,7 @@ public sealed class LoadManagerTests : IDisposable
 
         Assert.True(menu.Press("NewGameButton"));
         Assert.True(menu.Shown("gzaeta"));
-        menu.Host.Advance(6.05);
+        menu.Host.Advance(NewspaperThenLoading);
 
         Assert.Equal(SceneIndex.Story, menu.Host.ActiveSceneIndex);
     }

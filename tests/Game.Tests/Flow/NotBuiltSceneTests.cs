@@ -34,4 +34,14 @@ public sealed class NotBuiltSceneTests : IDisposable
 
         Assert.Equal(SceneIndex.Menu, _host.ActiveSceneIndex);
     }
+
+    [Fact]
+    public void No_text_of_it_speaks_to_developers_of_scene_numbers()
+    {
+        var labels = new List<Label>();
+        GameObject.FindObjectsOfType(labels, includeInactive: true);
+
+        Assert.NotEmpty(labels);
+        Assert.All(labels, l => Assert.DoesNotMatch(@"(?i)scene|\d", l.Text));
+    }
 }

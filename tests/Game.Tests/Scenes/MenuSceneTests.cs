@@ -1,5 +1,7 @@
 using HollowCabin.Engine;
 using HollowCabin.Game.Content;
+using HollowCabin.Game.Flow;
+using HollowCabin.Game.Scenes;
 using HollowCabin.Game.Tests.Flow;
 
 namespace HollowCabin.Game.Tests.Scenes;
@@ -35,6 +37,31 @@ public sealed class MenuSceneTests : IDisposable
     {
         for (int level = 1; level <= 20; level++) Assert.NotNull(_menu.Object("LevelButton" + level).GetComponent<Button>());
         Assert.Null(_menu.Host.Find("LevelButton21"));
+    }
+
+    [Fact]
+    public void A_locked_difficulty_fills_the_rows_of_the_open_one_so_the_panel_keeps_its_layout()
+    {
+        // Level 3: locked. The open panel's prompt and hint rows are where the lock's two lines now stand.
+        Assert.True(_menu.Shown("txtsl2"));
+        Assert.False(_menu.Shown("predSl"));
+        Assert.Equal(RectTransform.ScreenRectOf(_menu.Object("predSl")), RectTransform.ScreenRectOf(_menu.Object("LockedLine")));
+        Assert.Equal(RectTransform.ScreenRectOf(_menu.Object("txtsl1")), RectTransform.ScreenRectOf(_menu.Object("LockedHint")));
+        Assert.True(_menu.Shown("LockedLine"));
+        Assert.True(_menu.Shown("LockedHint"));
+    }
+
+    [Fact]
+    public void The_newspaper_stays_long_enough_to_read_its_story_at_a_slow_pace()
+    {
+        const double slowWordsPerSecond = 2.5;
+        // Its texts as the player's language gives them (the paper's labels fill in only when it shows).
+        int words = 0;
+        foreach (var text in new[] { MenuTexts.PaperMasthead, MenuTexts.PaperDate, MenuTexts.PaperHeadline, MenuTexts.PaperSubhead, MenuTexts.PaperColumn1, MenuTexts.PaperColumn2, MenuTexts.PaperCaption })
+            words += Vantel.Localization.Find(text.Key).Split(' ', StringSplitOptions.RemoveEmptyEntries).Length;
+
+        Assert.InRange(words, 60, 200);
+        Assert.True(words / slowWordsPerSecond <= LoadManager.NewspaperSeconds, $"{words} words in {LoadManager.NewspaperSeconds} s");
     }
 
     [Fact]

@@ -52,4 +52,7 @@ internal sealed class NightHud
 
     public required GameObject WinScreen { get; init; }
     public required GameObject DeathScreen { get; init; }
+
+    /// <summary>The death screen's line that says what killed the player; the jumpscare that shows fills it.</summary>
+    public required Label DeathCause { get; init; }
 }

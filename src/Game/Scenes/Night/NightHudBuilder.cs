@@ -1,5 +1,7 @@
 using HollowCabin.Engine;
 using HollowCabin.Game.Content;
+using HollowCabin.Game.Night;
+using Vantel;
 using static HollowCabin.Engine.RectTransform;
 
 namespace HollowCabin.Game.Scenes;
@@ -108,6 +110,7 @@ internal static class NightHudBuilder
         var reward = NightUi.Button(room.Transform, "rewardButton", NightTexts.Reward, r => r.Place(Bottom, 0f, -220f, 380f, 54f), 22f, active: false);
 
         var views = BuildViewButtons(room.Transform);
+        var (death, cause) = BuildDeathScreen();
 
         // The clock and the night, readable at all times: top right and top left.
         var total = NightUi.Canvas("totalCanvas", ClockOrder);
@@ -151,7 +154,8 @@ internal static class NightHudBuilder
             RewardButton = reward.GameObject,
             Views = views,
             WinScreen = BuildWinScreen(),
-            DeathScreen = BuildDeathScreen(),
+            DeathScreen = death,
+            DeathCause = cause,
         };
     }
 
@@ -187,7 +191,12 @@ internal static class NightHudBuilder
         var back1 = Group("backButton1");
         var logBack = Btn(back1, "Back", NightTexts.Back, r => r.Place(BottomLeft, 20f, -24f, 170f, 56f));
         var remont = Group("buttonsRemont");
-        var repairDoor = Btn(remont, "Repair", NightTexts.RepairDoor, r => r.Place(Bottom, 0f, -24f, 240f, 56f));
+        var repairDoor = Btn(remont, "Repair", NightTexts.RepairDoors[0], r => r.Place(Bottom, 0f, -24f, 260f, 56f));
+        repairDoor.Add(new DoorRepairLabel
+        {
+            caption = repairDoor.Transform.Find("Caption")!.GameObject.GetComponent<TextLocalization>()!,
+            keys = [NightTexts.RepairDoors[0].Key, NightTexts.RepairDoors[1].Key, NightTexts.RepairDoors[2].Key],
+        });
         var zelie = Group("buttonsZelie");
         var brew = Btn(zelie, "varButton", NightTexts.Brew, r => r.Place(Bottom, -130f, -24f, 240f, 56f));
         var brewTake = Btn(zelie, "varButtonFinish", NightTexts.TakePotions, r => r.Place(Bottom, -130f, -24f, 240f, 56f));
@@ -263,13 +272,15 @@ internal static class NightHudBuilder
         return win;
     }
 
-    private static GameObject BuildDeathScreen()
+    private static (GameObject Screen, Label Cause) BuildDeathScreen()
     {
         var death = NightUi.Canvas("death_UI", DeathOrder);
         NightUi.Fill(death.Transform, "Backdrop", new Color(0.02f, 0.01f, 0.01f, 0.97f));
-        NightUi.Text(death.Transform, "Title", NightTexts.DeathTitle, r => r.Place(Centre, 0f, -40f, 900f, 130f), 108f, TextAlign.MiddleCentre, NightPalette.Alarm, bold: true);
-        NightUi.Text(death.Transform, "Sub", NightTexts.DeathSub, r => r.Place(Centre, 0f, 60f, 900f, 44f), 28f, TextAlign.MiddleCentre, NightUi.Dim);
+        NightUi.Text(death.Transform, "Title", NightTexts.DeathTitle, r => r.Place(Centre, 0f, -70f, 900f, 130f), 108f, TextAlign.MiddleCentre, NightPalette.Alarm, bold: true);
+        // What killed the player: the jumpscare that shows writes it here (see DeathCauseLine).
+        var cause = NightUi.Text(death.Transform, "Cause", "", r => r.Place(Centre, 0f, 34f, 1100f, 52f), 36f, TextAlign.MiddleCentre, bold: true);
+        NightUi.Text(death.Transform, "Sub", NightTexts.DeathSub, r => r.Place(Centre, 0f, 94f, 900f, 44f), 28f, TextAlign.MiddleCentre, NightUi.Dim);
         death.SetActive(false);
-        return death;
+        return (death, cause);
     }
 }

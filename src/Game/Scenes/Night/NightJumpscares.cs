@@ -1,6 +1,7 @@
 using System.Numerics;
 using HollowCabin.Engine;
 using HollowCabin.Game.Content;
+using HollowCabin.Game.Night;
 
 namespace HollowCabin.Game.Scenes;
 
@@ -19,17 +20,18 @@ internal static class NightJumpscares
         Color.Hex("#f0e0a0"), NightPalette.Alarm, Color.Hex("#e8c0a0"), Color.Hex("#9cc8f0"),
     ];
 
-    public static List<GameObject> Build()
+    public static List<GameObject> Build(Label deathCause)
     {
         var holder = new GameObject("Screamers");
         var list = new List<GameObject>(Jumpscares.Count);
-        for (int i = 0; i < Jumpscares.Count; i++) list.Add(Stage(Jumpscares.Build(holder.Transform, i)));
+        for (int i = 0; i < Jumpscares.Count; i++) list.Add(Stage(Jumpscares.Build(holder.Transform, i), deathCause));
         return list;
     }
 
-    private static GameObject Stage(Jumpscare scare)
+    private static GameObject Stage(Jumpscare scare, Label deathCause)
     {
         var root = scare.Root;
+        root.Add(new DeathCauseLine { line = deathCause, causeKey = NightTexts.DeathCauses[scare.Index].Key });
         var voice = root.AddComponent<AudioSource>();
         voice.Clip = GameSounds.Get(GameSounds.Screams[scare.Index]);
         voice.PlayOnAwake = true;

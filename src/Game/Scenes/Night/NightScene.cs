@@ -28,7 +28,7 @@ public static class NightScene
         var sounds = NightSounds.Build();
         var rig = NightRig.Build(cabin, sounds);
         var place = NightPlaces.Build(world.Transform, cabin);
-        var screamers = NightJumpscares.Build();
+        var screamers = NightJumpscares.Build(hud.DeathCause);
         var critters = NightCritters.Build(rig.CameraObject.Transform);
         var chores = NightChores.Build(rig.CameraObject.Transform, cabin, place, hud);
 

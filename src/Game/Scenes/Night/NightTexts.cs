@@ -59,6 +59,8 @@ internal static class NightTexts
     public static readonly TextEntry TabletCabin = new("tablet_cabin");
     public static readonly TextEntry TabletDam = new("tablet_dam");
     public static readonly TextEntry Poison = new("night_poison");
+    public static readonly TextEntry PoisonHint = new("night_poison_hint");
+    public static readonly TextEntry TutorialPaused = new("tutorial_paused");
     public static readonly TextEntry StoreBoards = new("night_store_boards");
     public static readonly TextEntry StoreFirewood = new("night_store_firewood");
     public static readonly TextEntry StorePotions = new("night_store_potions");
@@ -87,6 +89,16 @@ internal static class NightTexts
     public static readonly TextEntry TabletPlace7 = new("tablet_place_7");
     public static readonly TextEntry TabletPlace8 = new("tablet_place_8");
     public static readonly TextEntry TabletPlace9 = new("tablet_place_9");
+
+    /// <summary>What killed the player, one line per death index, 0 to 7.</summary>
+    public static readonly TextEntry[] DeathCauses =
+    [
+        new("night_death_0"), new("night_death_1"), new("night_death_2"), new("night_death_3"),
+        new("night_death_4"), new("night_death_5"), new("night_death_6"), new("night_death_7"),
+    ];
+
+    /// <summary>The repair button of the door the room view faces, doors 1 to 3 as the gauges name them.</summary>
+    public static readonly TextEntry[] RepairDoors = [new("night_repair_door_1"), new("night_repair_door_2"), new("night_repair_door_3")];
 
     /// <summary>The stores' names, in store order: boards, firewood, potions, three herbs, mushrooms.</summary>
     public static readonly TextEntry[] Stores = [StoreBoards, StoreFirewood, StorePotions, StoreNettle, StoreYarrow, StoreWormwood, StoreMushrooms];

@@ -1,5 +1,6 @@
 using HollowCabin.Engine;
 using HollowCabin.Game.Content;
+using HollowCabin.Game.Night;
 using static HollowCabin.Engine.RectTransform;
 
 namespace HollowCabin.Game.Scenes;
@@ -14,16 +15,20 @@ internal static class NightTutorial
     public static GameObject Build(Transform roomCanvas)
     {
         var page = NightUi.Canvas("TutorialPage", PageOrder, active: false);
-        NightUi.Fill(page.Transform, "Shade", new Color(0.02f, 0.03f, 0.04f, 0.7f)).RaycastTarget = true;
-        var panel = NightUi.Panel(page.Transform, "Panel", r => r.SetCentre(0f, 0f, 900f, 470f));
-        NightUi.Text(panel.Transform, "Title", NightTexts.TutorialTitle, r => r.Place(Top, 0f, 18f, 840f, 48f), 34f,
+        page.Add(new HowToPlayPause());
+        NightUi.Fill(page.Transform, "Shade", new Color(0.02f, 0.03f, 0.04f, 0.78f)).RaycastTarget = true;
+        var panel = NightUi.Panel(page.Transform, "Panel", r => r.SetCentre(0f, 0f, 1040f, 640f));
+        NightUi.Text(panel.Transform, "Title", NightTexts.TutorialTitle, r => r.Place(Top, 0f, 16f, 980f, 48f), 34f,
             TextAlign.MiddleCentre, NightPalette.Firelight, bold: true);
-        for (int i = 0; i < NightTexts.TutorialLines.Length; i++)
+        var lines = NightTexts.TutorialLines;
+        for (int i = 0; i < lines.Length; i++)
         {
-            float y = 84f + i * 50f;
-            var line = NightUi.Text(panel.Transform, "Line" + i, NightTexts.TutorialLines[i], r => r.Place(Top, 0f, y, 840f, 46f), 23f, TextAlign.MiddleLeft);
+            float y = 76f + i * 74f;
+            var line = NightUi.Text(panel.Transform, "Line" + i, lines[i], r => r.Place(Top, 0f, y, 980f, 70f), 23f, TextAlign.MiddleLeft);
             line.Wrap = true;
         }
+        NightUi.Text(panel.Transform, "Paused", NightTexts.TutorialPaused, r => r.Place(Bottom, 0f, -84f, 980f, 32f), 22f,
+            TextAlign.MiddleCentre, NightUi.Dim);
         var done = NightUi.Button(panel.Transform, "Close", NightTexts.TutorialClose, r => r.Place(Bottom, 0f, -18f, 220f, 54f), 26f);
         done.HotKey = Key.Enter;
         done.OnClick.AddListener(page.SetActive, false);

@@ -39,6 +39,13 @@ internal static class NightUi
         return go;
     }
 
+    /// <summary>
+    /// The 1280 x 720 area in the middle of a canvas. What is laid out in it keeps its proportions and stays together
+    /// in any window: at 4:3 the canvas is taller than the layout, and the area keeps it centred instead of crowding
+    /// it against the top.
+    /// </summary>
+    public static GameObject Stage(Transform canvas, string name) => Node(canvas, name, r => r.SetCentre(0f, 0f, 1280f, 720f));
+
     /// <summary>A flat dark panel with a thin bone-white border.</summary>
     public static Image Panel(Transform parent, string name, Action<RectTransform> place, Color? fill = null, bool border = true)
     {

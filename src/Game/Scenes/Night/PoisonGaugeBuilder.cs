@@ -19,11 +19,13 @@ internal static class PoisonGaugeBuilder
         group.Alpha = 0f;
         group.BlocksPointer = false;
 
-        var panel = NightUi.Panel(canvas.Transform, "PoisonGauge", r => r.Place(TopLeft, 20f, 20f, 300f, 84f));
-        var chip = NightUi.Panel(panel.Transform, "Chip", r => r.Place(TopLeft, 14f, 14f, 18f, 18f), Color.Hex("#b0553a"), border: false);
+        // What the gauge is for, in its own words: full means a mushroom fed to the thing on camera will poison it.
+        var panel = NightUi.Panel(canvas.Transform, "PoisonGauge", r => r.Place(TopLeft, 20f, 14f, 440f, 96f));
+        var chip = NightUi.Panel(panel.Transform, "Chip", r => r.Place(TopLeft, 14f, 12f, 18f, 18f), Color.Hex("#b0553a"), border: false);
         chip.CornerRadius = 9f;
-        NightUi.Text(panel.Transform, "Caption", NightTexts.Poison, r => r.Place(TopLeft, 42f, 4f, 240f, 38f), 24f, bold: true);
-        var bar = NightUi.Bar(panel.Transform, "gribTimer", r => r.Place(Bottom, 0f, -14f, 272f, 22f), NightUi.PoisonFill, 1f);
+        NightUi.Text(panel.Transform, "Caption", NightTexts.Poison, r => r.Place(TopLeft, 42f, 2f, 380f, 36f), 24f, bold: true);
+        NightUi.Text(panel.Transform, "Hint", NightTexts.PoisonHint, r => r.Place(TopLeft, 14f, 36f, 416f, 30f), 22f, color: NightUi.Dim);
+        var bar = NightUi.Bar(panel.Transform, "gribTimer", r => r.Place(Bottom, 0f, -10f, 412f, 18f), NightUi.PoisonFill, 1f);
         return (group, bar);
     }
 }

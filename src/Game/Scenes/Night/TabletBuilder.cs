@@ -51,22 +51,23 @@ internal static class TabletBuilder
         tablet.noiseObject = BuildStatic();
 
         var screen = NightUi.Canvas("gameCanvas", ScreenOrder, active: false);
-        var bezel = Bezel(screen.Transform, "Bezel");
+        var stage = NightUi.Stage(screen.Transform, "Screen").Transform;
+        var bezel = Bezel(stage, "Bezel");
         bezel.RaycastTarget = true;
 
-        BuildFeed(screen.Transform, feedPicture, tablet.cameras.Count);
-        tablet.buttons = BuildMap(screen.Transform, tablet);
+        BuildFeed(stage, feedPicture, tablet.cameras.Count);
+        tablet.buttons = BuildMap(stage, tablet);
 
-        var feedEnemy = NightUi.Button(screen.Transform, "kormButton", NightTexts.TabletFeedMushroom, r => r.Place(TopLeft, FeedX, RowY, 300f, RowH), 24f, active: false);
+        var feedEnemy = NightUi.Button(stage, "kormButton", NightTexts.TabletFeedMushroom, r => r.Place(TopLeft, FeedX, RowY, 300f, RowH), 24f, active: false);
         feedEnemy.Colors = feedEnemy.Colors with { Normal = new Color(0.75f, 1.15f, 0.7f) };
         feedEnemy.OnClick.AddListener(tablet.otravplonk);
         tablet.kormButton = feedEnemy.GameObject;
-        var kick = NightUi.Button(screen.Transform, "buttonKick", NightTexts.TabletKickGoat, r => r.Place(TopLeft, FeedX + 316f, RowY, 260f, RowH), 24f, active: false);
+        var kick = NightUi.Button(stage, "buttonKick", NightTexts.TabletKickGoat, r => r.Place(TopLeft, FeedX + 316f, RowY, 260f, RowH), 24f, active: false);
         tablet.buttonKick = kick.GameObject;
-        NightUi.Text(screen.Transform, "Keys", NightTexts.TabletKeys, r => r.Place(TopLeft, FeedX + 592f, RowY, 240f, RowH), 22f,
+        NightUi.Text(stage, "Keys", NightTexts.TabletKeys, r => r.Place(TopLeft, FeedX + 592f, RowY, 240f, RowH), 22f,
             TextAlign.MiddleRight, NightUi.Dim);
 
-        var close = NightUi.Button(screen.Transform, "CloseTablet", NightTexts.TabletClose, r => r.Place(TopLeft, MapX, RowY, MapW, RowH), 26f);
+        var close = NightUi.Button(stage, "CloseTablet", NightTexts.TabletClose, r => r.Place(TopLeft, MapX, RowY, MapW, RowH), 26f);
         close.HotKey = Key.Tab;
         close.OnClick.AddListener(tablet.Close);
         close.OnClick.AddListener(room.OnCloseTVClick);
@@ -149,7 +150,7 @@ internal static class TabletBuilder
     private static GameObject BuildStatic()
     {
         var canvas = NightUi.Canvas("noiseObject", StaticOrder, active: false);
-        var node = NightUi.Node(canvas.Transform, "Static", r => r.Place(TopLeft, FeedX, FeedY, FeedW, FeedH));
+        var node = NightUi.Node(NightUi.Stage(canvas.Transform, "Screen").Transform, "Static", r => r.Place(TopLeft, FeedX, FeedY, FeedW, FeedH));
         var noise = node.AddComponent<RawImage>();
         noise.Texture = ProceduralTextures.Static(0);
         noise.StaticNoise = 1f;
