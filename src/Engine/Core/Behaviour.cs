@@ -54,6 +54,9 @@ public abstract class Behaviour : Component
     protected internal virtual void OnTriggerExit(Collider other) { }
     protected internal virtual void OnCollisionEnter(Collision collision) { }
 
+    /// <summary>A click or a tap, not taken by the interface, landed on a collider of this object (seen through the main camera).</summary>
+    protected internal virtual void OnMouseDown() { }
+
     /// <summary>
     /// Starts a routine: its first step runs now, inside this call, up to its first wait.
     /// Refused (null, one log line) when the object is not active in the hierarchy.

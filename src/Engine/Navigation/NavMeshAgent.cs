@@ -14,8 +14,9 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>How far an agent may start from the surface and still be put on it.</summary>
     public const float MaxPlacementDistance = 3f;
 
-    // A target that moves less than this keeps the path as it is.
+    // A target that moves less than this (or than this share of its distance) keeps the path as it is.
     private const float RepathTolerance = 0.1f;
+    private const float RelativeTolerance = 0.05f;
 
     private NavMeshPath _path = new();
     private NavSurface? _surface;
@@ -97,7 +98,12 @@ public sealed class NavMeshAgent : Behaviour
     {
         JitterMath.Finite(target, nameof(target));
         if (_failed) return false;
-        if (_hasTarget && Vector3.DistanceSquared(target, _target) < RepathTolerance * RepathTolerance) return true;
+        if (_hasTarget)
+        {
+            // A target that moved little for how far off it is keeps the path: 5 cm in a metre, at least 10 cm.
+            float tolerance = MathF.Max(RepathTolerance, RelativeTolerance * Flat(target - Transform.Position).Length());
+            if (Vector3.DistanceSquared(target, _target) < tolerance * tolerance) return true;
+        }
         _target = target;
         _hasTarget = true;
         if (_placed && !_needsPlan && TryMoveEnd(target)) return true;

@@ -61,6 +61,8 @@ public sealed partial class NavSurface
     /// <summary>A* over the cells, with arrays kept between searches so that a search allocates nothing.</summary>
     private sealed class PathSearch
     {
+        private const float HeuristicWeight = 1.2f;
+
         private readonly float[] _g;
         private readonly int[] _parent;
         private readonly int[] _seen;
@@ -131,7 +133,9 @@ public sealed partial class NavSurface
         {
             int dx = Math.Abs(x - gx), dz = Math.Abs(z - gz);
             int lo = Math.Min(dx, dz), hi = Math.Max(dx, dz);
-            return cs * (hi + 0.41421356f * lo);
+            // Weighted a little above the true distance: far fewer cells searched on open ground, for paths at most
+            // a fifth longer (and pulled straight afterwards, so seldom any longer at all).
+            return HeuristicWeight * cs * (hi + 0.41421356f * lo);
         }
 
         private void Push(int cell, float key)

@@ -10,7 +10,7 @@ namespace HollowCabin.Engine;
 /// </summary>
 internal sealed class NavigationSystem : WorldSystem
 {
-    internal const int SearchesPerFrame = 12;
+    internal const int SearchesPerFrame = 8;
 
     private readonly List<NavMeshAgent?> _agents = new(64);
     private bool _holes;

@@ -44,11 +44,19 @@ internal sealed partial class PhysicsSystem
             var colliderA = c.A.MainCollider;
             var colliderB = c.B.MainCollider;
             if (colliderA == null || colliderB == null) continue;
-            // The library's normal pushes the second body away from the first.
-            SendCollision(c.A, colliderA, new Collision(colliderB, c.Point, -c.Normal, c.VelocityA - c.VelocityB));
-            SendCollision(c.B, colliderB, new Collision(colliderA, c.Point, c.Normal, c.VelocityB - c.VelocityA));
+            // The library's normal pushes the second body away from the first. A contact is only made into an
+            // object for a side that has a behaviour listening for it.
+            if (Listens(c.A, colliderA)) SendCollision(c.A, colliderA, new Collision(colliderB, c.Point, -c.Normal, c.VelocityA - c.VelocityB));
+            if (Listens(c.B, colliderB)) SendCollision(c.B, colliderB, new Collision(colliderA, c.Point, c.Normal, c.VelocityB - c.VelocityA));
         }
         _contacts.Clear();
+    }
+
+    private static bool Listens(PhysicsBody body, Collider self)
+    {
+        if (ContactHooks.AnyOn(self.GameObject)) return true;
+        var rbObj = body.Rigidbody?.GameObject;
+        return rbObj != null && rbObj != self.GameObject && ContactHooks.AnyOn(rbObj);
     }
 
     private static void SendCollision(PhysicsBody body, Collider self, Collision collision)

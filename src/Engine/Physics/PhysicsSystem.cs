@@ -69,7 +69,11 @@ internal sealed partial class PhysicsSystem : WorldSystem
 
     protected internal override void Update() => ShowInterpolated();
 
-    protected internal override void EarlyFrame() => RestoreSimulated();
+    protected internal override void EarlyFrame()
+    {
+        RestoreSimulated();
+        if (_physics != null) RaiseTaps();
+    }
 
     internal static JWorld NewWorld() => new()
     {

@@ -16,6 +16,7 @@ public sealed class Rigidbody : Behaviour
     private bool _isKinematic;
     private bool _freezeRotation;
     private bool _continuous;
+    private bool _interpolate;
 
     internal PhysicsSystem? System;
     internal PhysicsBody? Body;
@@ -86,7 +87,16 @@ public sealed class Rigidbody : Behaviour
     }
 
     /// <summary>Draws the body between its last two fixed steps, so that it (and a camera on it) moves smoothly.</summary>
-    public bool Interpolate { get; set; }
+    public bool Interpolate
+    {
+        get => _interpolate;
+        set
+        {
+            if (_interpolate == value) return;
+            _interpolate = value;
+            if (Body != null) System?.SetInterpolated(Body, value);
+        }
+    }
 
     /// <summary>Where physics has the body now (the transform may show an interpolated pose).</summary>
     public Vector3 Position => Body != null ? Body.Body.Position.V() : Transform.Position;
