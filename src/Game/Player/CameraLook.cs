@@ -21,9 +21,6 @@ public sealed class CameraLook : Behaviour
     /// </summary>
     public const float MouseToTouch = 0.25f;
 
-    /// <summary>Pixels of mouse motion in one frame beyond which the pointer jumped rather than moved.</summary>
-    public const float MouseJump = 400f;
-
     /// <summary>Interface objects over which a touch may still start steering.</summary>
     public List<GameObject> ignoreUI = [];
 
@@ -76,6 +73,10 @@ public sealed class CameraLook : Behaviour
     private readonly List<GameObject> _hits = new(8);
     private bool _started;
     private bool _mouseWasCaptured;
+    private int _mouseSettling;
+
+    // Frames after a capture whose mouse motion is the window's warp of the pointer.
+    private const int CaptureSettleFrames = 2;
 
     public float Sensitivity_X
     {
@@ -166,13 +167,19 @@ public sealed class CameraLook : Behaviour
 
     private Touch MouseTouch(bool captured)
     {
-        if (!captured) return new Touch(MouseFinger, TouchPhase.Ended, Input.MousePosition, Vector2.Zero);
-        if (!_mouseWasCaptured) return new Touch(MouseFinger, TouchPhase.Began, Input.MousePosition, Vector2.Zero);
-        var moved = Input.MouseDelta;
-        // A pointer that jumps by a good part of the window in one frame was put there (the window learning where the
-        // pointer is, a warp on capture), it did not travel: that is no motion of the hand.
-        if (moved.LengthSquared() > MouseJump * MouseJump) moved = Vector2.Zero;
-        var motion = moved * MouseToTouch;
+        if (!captured) return new Touch(MouseFinger, Application.IsFocused ? TouchPhase.Ended : TouchPhase.Canceled, Input.MousePosition, Vector2.Zero);
+        if (!_mouseWasCaptured)
+        {
+            _mouseSettling = CaptureSettleFrames;
+            return new Touch(MouseFinger, TouchPhase.Began, Input.MousePosition, Vector2.Zero);
+        }
+        // The window moves the pointer when it captures it, and the move shows a frame or two later: not the hand's.
+        if (_mouseSettling > 0)
+        {
+            _mouseSettling--;
+            return new Touch(MouseFinger, TouchPhase.Stationary, Input.MousePosition, Vector2.Zero);
+        }
+        var motion = Input.MouseDelta * MouseToTouch;
         return new Touch(MouseFinger, motion == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, Input.MousePosition, motion);
     }
 

@@ -29,26 +29,40 @@ public sealed class CursorCapture : Behaviour
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
-        _captured = false;
     }
 
-    protected override void OnDisable() => _captured = false;
+    protected override void OnDisable() => Release();
 
     protected override void Update()
     {
         if (!Playing())
         {
-            _captured = false;
+            Release();
             _wanted = false;
             return;
         }
-        if (!_captured && (_wanted || (Input.GetMouseButtonDown(0) && !UiEvents.IsPointerOverUi(0)))) _captured = true;
+        // A click the interface took (a button, the stick) is not a click on the view.
+        if (!_captured && (_wanted || (Input.GetMouseButtonDown(0) && !UiEvents.IsPointerOverUi(0)))) Capture();
         _wanted = false;
+    }
+
+    private void Capture()
+    {
+        _captured = true;
+        Cursor.LockState = CursorLockMode.Locked;
+    }
+
+    private void Release()
+    {
+        if (!_captured) return;
+        _captured = false;
+        Cursor.LockState = CursorLockMode.None;
+        Cursor.Visible = true;
     }
 
     private bool Playing()
     {
-        if (GameTime.Scale <= 0f) return false;
+        if (!Application.IsFocused || GameTime.Scale <= 0f) return false;
         if (game != null && !game.ActiveInHierarchy) return false;
         if (CameraLook.instance is { pauseSens: <= 0f }) return false;
         for (int i = 0; i < panels.Length; i++)

@@ -9,6 +9,8 @@ public sealed class nonMobileInput : Behaviour
     /// <summary>The sensitivity slider.</summary>
     public Slider? slider_sens;
 
+    public MovementController? movementController;
+
     public CameraLook? cameraLook;
 
     /// <summary>The main camera.</summary>
@@ -27,6 +29,7 @@ public sealed class nonMobileInput : Behaviour
     {
         _camera = GameObject.FindWithTag(Tags.MainCamera)?.GetComponent<Camera>();
         if (_camera == null) Log.Error("Can't find any main camera in scene!\n(Set your camera tag as MainCamera)");
+        movementController = GameObject.GetComponent<MovementController>();
         cameraLook = GameObject.GetComponent<CameraLook>();
         // The look starts first, whatever order the engine picks: on a first run it stores its 0.5, which is then
         // what this holder reads, instead of its own 7 turning the view fourteen times too fast.

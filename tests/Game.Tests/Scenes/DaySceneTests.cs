@@ -126,6 +126,8 @@ public sealed class DaySceneTests
         GameTime.Scale = 0f;
         d.Host.Frame();
         Assert.False(CursorCapture.IsCaptured);
+        Assert.Equal(CursorLockMode.None, Cursor.LockState);
+        Assert.True(Cursor.Visible);
         GameTime.Scale = 1f;
         d.Host.Frame();
         // Once freed, the mouse stays free until the player clicks the view.
@@ -158,13 +160,14 @@ public sealed class DaySceneTests
     }
 
     [Fact]
-    public void The_captured_mouse_turns_the_view_as_a_finger_would_and_a_jump_of_the_pointer_does_not()
+    public void The_captured_mouse_turns_the_view_as_a_finger_would()
     {
         using var d = DayFixture.At(2);
         var start = new System.Numerics.Vector2(640f, 360f);
         d.Host.Input.SetMousePosition(start);
         d.Run(0.1);
         Assert.True(CursorCapture.IsCaptured);
+        Assert.Equal(CursorLockMode.Locked, Cursor.LockState);
         var look = CameraLook.instance!;
         var player = look.Transform;
         float yaw0 = Yaw(player);
@@ -181,10 +184,22 @@ public sealed class DaySceneTests
         d.Host.Input.SetMousePosition(start + new System.Numerics.Vector2(160f, -40f));
         d.Host.Frame(0.02);
         Assert.Equal(20f, Yaw(player) - yaw0, 2);
+    }
 
-        d.Host.Input.SetMousePosition(start + new System.Numerics.Vector2(1200f, -40f));
+    [Fact]
+    public void Losing_the_focus_frees_the_mouse_and_the_look_lets_go_of_it()
+    {
+        using var d = DayFixture.At(2);
+        d.Run(0.1);
+        Assert.Contains(CameraLook.MouseFinger, CameraLook.instance!.m_AvailableTouchesId);
+
+        d.Host.Input.LoseFocus();
         d.Host.Frame(0.02);
-        Assert.Equal(20f, Yaw(player) - yaw0, 2);
+        d.Host.Frame(0.02);
+
+        Assert.False(CursorCapture.IsCaptured);
+        Assert.Equal(CursorLockMode.None, Cursor.LockState);
+        Assert.DoesNotContain(CameraLook.MouseFinger, CameraLook.instance.m_AvailableTouchesId);
     }
 
     private static float Yaw(Transform t)

@@ -46,6 +46,7 @@ public static class DayLevel
         var rng = new Random(Seed);
         var root = new GameObject("DayLevel", parent);
         DayForest.Build(root.Transform, out var ground);
+        Solids(root.Transform, ground);
         var cabin = Cabin(root.Transform, rng);
         var beam = FallenTrunk(root.Transform, rng);
         var repair = RepairSite(root.Transform, rng);
@@ -73,7 +74,25 @@ public static class DayLevel
         CabinShell.Build(batch, rng);
         CabinDoors.Build(cabin.Transform, batch, rng);
         batch.Flush(cabin.Transform, "Cabin");
+        // Shut for the day: one block from the footing to the ridge.
+        cabin.Add(new BoxCollider { Center = new Vector3(0f, 2.4f, 0f), Size = new Vector3(CabinLayout.WallX * 2f + 0.5f, 4.8f, CabinLayout.WallZ * 2f + 0.5f) });
         return cabin;
+    }
+
+    // The ground's tiles are its walkable surface; trunks and boulders stand in the way.
+    private static void Solids(Transform parent, GameObject ground)
+    {
+        for (int i = 0; i < ground.Transform.ChildCount; i++)
+        {
+            var tile = ground.Transform.GetChild(i).GameObject;
+            tile.Add(new MeshCollider { Mesh = tile.GetComponent<MeshRenderer>()!.Mesh });
+        }
+        var trunks = new GameObject("Trunks", parent).Transform;
+        foreach (var t in DayForest.Trunks)
+            ModelKit.Child(trunks, "Trunk", t.Foot).Add(new CapsuleCollider { Center = new Vector3(0f, 1.6f, 0f), Radius = t.Radius, Height = 3.2f });
+        var boulders = new GameObject("Boulders", parent).Transform;
+        foreach (var b in DayForest.Boulders)
+            ModelKit.Child(boulders, "Boulder", b.Center).Add(new BoxCollider { Size = b.Size });
     }
 
     // A dead spruce fallen across the path, its crown in the bushes on one side and its root plate on a boulder on the other.
@@ -96,6 +115,7 @@ public static class DayLevel
         for (int k = 0; k < 3; k++)
             TreeShapes.Bush(b.Foliage, new Vector3(-half - 0.4f + k * 0.9f, -BeamClearance, Geo.Jitter(rng, 0.8f)), Geo.Range(rng, 0.9f, 1.4f), rng);
         b.Flush(beam.Transform, "FallenTrunk");
+        beam.Add(new BoxCollider { Center = new Vector3(0f, radius, 0f), Size = new Vector3(half * 2f, radius * 2f, radius * 2f) });
         return beam;
     }
 
@@ -134,7 +154,10 @@ public static class DayLevel
             Vector2 mid = (a + c) * 0.5f;
             var centre = new Vector3(mid.X, DayTerrain.WaterLevel(mid.X, mid.Y), mid.Y);
             var zone = ModelKit.Child(holder, "waterTrig" + i, centre, ModelKit.FaceFlat(centre, new Vector3(c.X, centre.Y, c.Y)));
-            zones.Add(new DayVolume(zone, new Vector3(DayTerrain.StreamHalfWidth * 2f, 1.2f, Vector2.Distance(a, c) + 0.5f)));
+            var size = new Vector3(DayTerrain.StreamHalfWidth * 2f, 1.2f, Vector2.Distance(a, c) + 0.5f);
+            zone.Add(new BoxCollider { Size = size, IsTrigger = true });
+            zone.Add(new Stroltek.waterTrig());
+            zones.Add(new DayVolume(zone, size));
         }
         return zones;
     }
@@ -154,7 +177,9 @@ public static class DayLevel
         ];
         foreach (var (name, centre, size) in sides)
         {
-            walls.Add(new DayVolume(ModelKit.Child(holder, name, centre), size));
+            var wall = ModelKit.Child(holder, name, centre);
+            wall.Add(new BoxCollider { Size = size });
+            walls.Add(new DayVolume(wall, size));
         }
         return walls;
     }

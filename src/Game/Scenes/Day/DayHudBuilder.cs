@@ -48,6 +48,7 @@ internal static class DayHudBuilder
         // The three buttons, bottom right, each under the thumb.
         var jump = RoundButton(canvas, "JumpButton", DayTexts.Jump, -70f, -70f, 150f, Key.Space);
         var sprint = RoundButton(canvas, "SprintButton", DayTexts.Sprint, -250f, -60f, 112f, Key.LeftShift);
+        sprint.AddHotKey(Key.RightShift);
         var crouch = RoundButton(canvas, "CrouchButton", DayTexts.Crouch, -90f, -245f, 112f, Key.C);
 
         var win = WinScreen();
