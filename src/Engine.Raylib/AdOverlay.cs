@@ -17,9 +17,6 @@ internal sealed class AdOverlay
     private static readonly EColor Track = EColor.Hex("#262d38");
     private static readonly EColor Fire = EColor.Hex("#ff8a3d");
 
-    private const string CloseText = "Close";
-    private const string CloseNoReward = "Close: no reward";
-    private const string CloseCollect = "Close and collect";
     private const float CloseTextSize = 24f;
 
     private readonly FontSet _fonts;
@@ -45,7 +42,7 @@ internal sealed class AdOverlay
     }
 
     private static string CloseLabel(LocalAdNetwork ads) =>
-        ads.ShowingType != AdType.RewardedVideo ? CloseText : ads.Watched ? CloseCollect : CloseNoReward;
+        ads.ShowingType != AdType.RewardedVideo ? AdOverlayTexts.Current.Close : ads.Watched ? AdOverlayTexts.Current.CloseCollect : AdOverlayTexts.Current.CloseNoReward;
 
     // The close control: its label and the cross side by side inside one rounded box, sized to the label.
     private Rectangle CloseRect(LocalAdNetwork ads, out float textSize)
@@ -91,29 +88,31 @@ internal sealed class AdOverlay
         Raylib.DrawCircleV(centre, 120f * s, SceneRenderer.ToRaylib(Fire, 0.10f + 0.08f * pulse));
         Raylib.DrawCircleV(centre, 70f * s, SceneRenderer.ToRaylib(Fire, 0.35f + 0.2f * pulse));
 
-        string title = rewarded ? "Test video" : "Test advert";
+        var texts = AdOverlayTexts.Current;
+        string title = rewarded ? texts.TestVideo : texts.TestAdvert;
         DrawCentred(title, h * 0.42f - 24f * s, 48f * s, Bone);
-        DrawCentred("Local test network: no real advert is shown", h * 0.62f, 24f * s, Bone.WithAlpha(0.75f));
-        DrawCentred("The game waits until you close this", h * 0.62f + 34f * s, 22f * s, Bone.WithAlpha(0.6f));
+        DrawCentred(texts.LocalNetwork, h * 0.62f, 24f * s, Bone.WithAlpha(0.75f));
+        DrawCentred(texts.GameWaits, h * 0.62f + 34f * s, 22f * s, Bone.WithAlpha(0.6f));
 
         if (rewarded)
         {
             float size = 26f * s, y = h * 0.74f;
             if (ads.Remaining > 0)
             {
-                const string line = "Reward in ";
+                string line = texts.RewardIn, unit = texts.Seconds;
                 string num = _seconds[Math.Clamp((int)Math.Ceiling(ads.Remaining), 0, 60)];
-                float wLine = _fonts.Measure(line, size) + _fonts.Measure(num, size) + _fonts.Measure(" s", size);
+                float space = _fonts.Measure(" ", size);
+                float wLine = _fonts.Measure(line, size) + _fonts.Measure(num, size) + _fonts.Measure(unit, size) + 2f * space;
                 float x = (w - wLine) * 0.5f;
                 _fonts.Draw(line, new Vector2(x, y), size, Bone, 1f);
-                x += _fonts.Measure(line, size);
+                x += _fonts.Measure(line, size) + space;
                 _fonts.Draw(num, new Vector2(x, y), size, Fire, 1f);
-                x += _fonts.Measure(num, size);
-                _fonts.Draw(" s", new Vector2(x, y), size, Bone, 1f);
+                x += _fonts.Measure(num, size) + space;
+                _fonts.Draw(unit, new Vector2(x, y), size, Bone, 1f);
             }
             else
             {
-                DrawCentred("Reward earned: close to collect it", y, size, Fire);
+                DrawCentred(texts.RewardEarned, y, size, Fire);
             }
         }
 

@@ -88,7 +88,29 @@ public sealed class Localization : Behaviour
                     break;
             }
             currentLanguage = value;
+            AdOverlayTexts.Current = OverlayTexts(currentTextTable);
         }
+    }
+
+    // The test network's advert is drawn by the platform, which has no tables: it is handed the current language's words.
+    private static AdOverlayTexts OverlayTexts(TextTable? table)
+    {
+        var english = new AdOverlayTexts();
+        if (table == null) return english;
+        string Word(string key, string fallback) => table.TryGet(key, out var text) ? text : fallback;
+        return new AdOverlayTexts
+        {
+            TestAdvert = Word("ad_test_advert", english.TestAdvert),
+            TestVideo = Word("ad_test_video", english.TestVideo),
+            LocalNetwork = Word("ad_local_network", english.LocalNetwork),
+            GameWaits = Word("ad_game_waits", english.GameWaits),
+            RewardIn = Word("ad_reward_in", english.RewardIn),
+            Seconds = Word("ad_seconds", english.Seconds),
+            RewardEarned = Word("ad_reward_earned", english.RewardEarned),
+            Close = Word("ad_close", english.Close),
+            CloseNoReward = Word("ad_close_no_reward", english.CloseNoReward),
+            CloseCollect = Word("ad_close_collect", english.CloseCollect),
+        };
     }
 
     protected override void Awake()

@@ -52,6 +52,27 @@ public sealed class TextTablesTests
     }
 
     [Theory]
+    [InlineData("English", "Close", "Reward in")]
+    [InlineData("Russian", "Закрыть", "Награда через")]
+    [InlineData("Polish", "Zamknij", "Nagroda za")]
+    public void The_test_adverts_words_follow_the_language(string language, string close, string rewardIn)
+    {
+        using var folder = new TempFolder();
+        using var host = HeadlessGame.Start(folder.Path);
+        Prefs.SetString("Language", language);
+        host.LoadScene(0);
+
+        var texts = AdOverlayTexts.Current;
+        Assert.Equal(close, texts.Close);
+        Assert.Equal(rewardIn, texts.RewardIn);
+        // Every word of the overlay has its key in the table: none is left at its English stand-in.
+        var table = language == "Russian" ? TextTables.Russian : language == "Polish" ? TextTables.Polish : TextTables.English;
+        var shown = new[] { texts.TestAdvert, texts.TestVideo, texts.LocalNetwork, texts.GameWaits, texts.RewardIn, texts.Seconds,
+            texts.RewardEarned, texts.Close, texts.CloseNoReward, texts.CloseCollect };
+        Assert.All(shown, word => Assert.Contains(table.Entries, e => e.key.StartsWith("ad_", StringComparison.Ordinal) && e.value == word));
+    }
+
+    [Theory]
     [InlineData("DejaVuSans.ttf")]
     [InlineData("DejaVuSans-Bold.ttf")]
     public void The_font_has_a_glyph_for_every_letter_of_every_table(string font)
