@@ -35,18 +35,14 @@ internal static unsafe class PressCatcher
         if (!OperatingSystem.IsLinux()) return false;
         try
         {
+            // Loaded already by the window; this only finds where.
             var path = LoadedLibraryPath("libraylib.so");
             if (path == null) return false;
-            var symbols = ElfSymbols.Read(path, SetCallback, Anchor, Check);
-            if (!symbols.TryGetValue(SetCallback, out ulong setAt) || !symbols.TryGetValue(Anchor, out ulong anchorAt)
-                || !symbols.TryGetValue(Check, out ulong checkAt))
-                return false;
-            nint library = NativeLibrary.Load(path);
-            nint bias = NativeLibrary.GetExport(library, Anchor) - (nint)anchorAt;
-            if (NativeLibrary.GetExport(library, Check) - bias != (nint)checkAt) return false;
+            nint setAt = FindSetCallback(path);
+            if (setAt == 0) return false;
             nint window = (nint)Raylib.GetWindowHandle();
             if (window == 0) return false;
-            var set = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>>)(bias + (nint)setAt);
+            var set = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>>)setAt;
             var previous = set(window, &OnMouseButton);
             if (previous == null)
             {
@@ -65,6 +61,22 @@ internal static unsafe class PressCatcher
         }
     }
 
+    /// <summary>
+    /// Where GLFW's set-mouse-button-callback function lies in the loaded library, or 0: its address in the file,
+    /// moved by where the library was loaded (found from one exported function and checked against another).
+    /// </summary>
+    internal static nint FindSetCallback(string path)
+    {
+        var symbols = ElfSymbols.Read(path, SetCallback, Anchor, Check);
+        if (!symbols.TryGetValue(SetCallback, out ulong setAt) || !symbols.TryGetValue(Anchor, out ulong anchorAt)
+            || !symbols.TryGetValue(Check, out ulong checkAt))
+            return 0;
+        nint library = NativeLibrary.Load(path);
+        nint bias = NativeLibrary.GetExport(library, Anchor) - (nint)anchorAt;
+        if (NativeLibrary.GetExport(library, Check) - bias != (nint)checkAt) return 0;
+        return bias + (nint)setAt;
+    }
+
     /// <summary>Whether the button went down since the last call, and forgets it.</summary>
     public static bool TakePress(int button)
     {
@@ -81,7 +93,7 @@ internal static unsafe class PressCatcher
         s_raylibCallback(window, button, action, mods);
     }
 
-    private static string? LoadedLibraryPath(string fileName)
+    internal static string? LoadedLibraryPath(string fileName)
     {
         foreach (var line in File.ReadLines("/proc/self/maps"))
         {
