@@ -1,42 +1,30 @@
 namespace HollowCabin.Engine;
 
 /// <summary>
-/// The ear of a scene. The statics are the listener's global pause and volume (reset with each host); the component
+/// The ear of a scene. The statics are the running host's listener pause and volume (each host starts unpaused at full volume); the component
 /// marks which camera's ear is on, and sound is not placed in space, so switching it changes nothing audible.
 /// </summary>
 public sealed class AudioListener : Behaviour
 {
-    private static bool _pause;
-    private static float _volume = 1f;
-
     /// <summary>Holds every voice where it is, playhead included; sources still count as playing.</summary>
     public static bool Pause
     {
-        get => _pause;
+        get => World.Current.Audio?.ListenerPause ?? false;
         set
         {
-            if (_pause == value) return;
-            _pause = value;
-            AudioSystem.Current?.ListenerChanged();
+            var audio = World.Current.Audio;
+            if (audio != null) audio.ListenerPause = value;
         }
     }
 
     /// <summary>The master volume, 0 to 1, multiplied into every voice.</summary>
     public static float Volume
     {
-        get => _volume;
+        get => World.Current.Audio?.ListenerVolume ?? 1f;
         set
         {
-            float v = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
-            if (_volume == v) return;
-            _volume = v;
-            AudioSystem.Current?.ListenerChanged();
+            var audio = World.Current.Audio;
+            if (audio != null) audio.ListenerVolume = value;
         }
-    }
-
-    internal static void ResetStatics()
-    {
-        _pause = false;
-        _volume = 1f;
     }
 }

@@ -31,16 +31,39 @@ public sealed class AudioSystem : WorldSystem
     /// <summary>The voices playing now, in no particular order.</summary>
     public IReadOnlyList<SoundVoice> Voices => _voices;
 
-    protected internal override void OnAdded()
+    private bool _pause;
+    private float _volume = 1f;
+
+    /// <summary>The listener's pause: every voice holds where it is.</summary>
+    internal bool ListenerPause
     {
-        AudioListener.ResetStatics();
-        Send(static (o, _) => o.SetListener(false, 1f), null);
+        get => _pause;
+        set
+        {
+            if (_pause == value) return;
+            _pause = value;
+            ListenerChanged();
+        }
     }
+
+    /// <summary>The listener's volume, 0 to 1 (NaN counts as 0).</summary>
+    internal float ListenerVolume
+    {
+        get => _volume;
+        set
+        {
+            float v = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            if (_volume == v) return;
+            _volume = v;
+            ListenerChanged();
+        }
+    }
+
+    protected internal override void OnAdded() => Send(static (o, _) => o.SetListener(false, 1f), null);
 
     protected internal override void OnRemoved()
     {
         for (int i = _voices.Count - 1; i >= 0; i--) End(_voices[i]);
-        AudioListener.ResetStatics();
     }
 
     // ---------------------------------------------------------------- called by sources and the listener
@@ -119,7 +142,7 @@ public sealed class AudioSystem : WorldSystem
 
     internal void ListenerChanged()
     {
-        try { Output.SetListener(AudioListener.Pause || _held, AudioListener.Volume); }
+        try { Output.SetListener(_pause || _held, _volume); }
         catch (Exception e) { Log.Exception($"sound output {Output.GetType().Name}", e); }
     }
 
@@ -142,7 +165,7 @@ public sealed class AudioSystem : WorldSystem
     /// <summary>Sound follows real time at the end of every frame.</summary>
     protected internal override void LateFrame()
     {
-        if (!AudioListener.Pause)
+        if (!_pause)
         {
             double dt = GameTime.UnscaledDeltaTime;
             long frame = GameTime.FrameCount;

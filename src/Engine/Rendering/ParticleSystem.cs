@@ -11,8 +11,6 @@ public sealed class ParticleSystem : Behaviour, IRegistered
 {
     // The particles' own stream, apart from the game's; every system gets its own seed.
     private const ulong ParticleStream = 0x5851F42D4C957F2DUL;
-    private static World? s_seedWorld;
-    private static uint s_created;
 
     private Particle[] _particles = Array.Empty<Particle>();
     private int _count;
@@ -295,13 +293,8 @@ public sealed class ParticleSystem : Behaviour, IRegistered
     private RandomSource NewRandom()
     {
         // Seeded from the object's name and the order of making within the host, so a headless run looks the same each time.
-        if (!ReferenceEquals(s_seedWorld, World.Current))
-        {
-            s_seedWorld = World.Current;
-            s_created = 0;
-        }
         uint hash = 2166136261;
         foreach (char c in GameObject.Name) hash = (hash ^ c) * 16777619;
-        return new RandomSource(((ulong)hash << 32) | s_created++, ParticleStream);
+        return new RandomSource(((ulong)hash << 32) | GameObject.World.Render.ParticleSystemsMade++, ParticleStream);
     }
 }
