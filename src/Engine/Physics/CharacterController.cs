@@ -24,20 +24,20 @@ public sealed class CharacterController : Collider
     public Vector3 Center
     {
         get => _center;
-        set { _center = JitterMath.Finite(value, nameof(Center)); Rebuild(); }
+        set { _center = JitterMath.Finite(value, nameof(Center)); Resize(); }
     }
 
     public float Radius
     {
         get => _radius;
-        set { _radius = Positive(value, nameof(Radius)); Rebuild(); }
+        set { _radius = Positive(value, nameof(Radius)); Resize(); }
     }
 
     /// <summary>The whole height, caps included; never less than twice the radius.</summary>
     public float Height
     {
         get => _height;
-        set { _height = Positive(value, nameof(Height)); Rebuild(); }
+        set { _height = Positive(value, nameof(Height)); Resize(); }
     }
 
     /// <summary>The highest ledge a move climbs without a jump.</summary>
@@ -80,7 +80,27 @@ public sealed class CharacterController : Collider
         return (r, half);
     }
 
-    internal override RigidBodyShape CreateShape(Vector3 scale) => CapsuleCollider.Capsule(_radius, _height, scale);
+    private Vector3 _shapeScale;
+
+    internal override RigidBodyShape CreateShape(Vector3 scale)
+    {
+        _shapeScale = scale;
+        return CapsuleCollider.Capsule(_radius, _height, scale);
+    }
+
+    /// <summary>
+    /// A new height, radius, centre or scale (crouching) changes the capsule in place, so that rays, bodies and
+    /// triggers see the size that moves use.
+    /// </summary>
+    private void Resize()
+    {
+        if (Shape is not CapsuleShape capsule || Body == null) return;
+        var (r, half) = Size();
+        _shapeScale = Transform.LossyScale;
+        capsule.Radius = r;
+        capsule.Length = half * 2f;
+        Body.Body.Position = (Transform.Position + WorldCenterOffset).J();
+    }
 
     /// <summary>
     /// Moves by a displacement with collisions: pushes out of anything it overlaps, slides the horizontal part along
@@ -99,6 +119,7 @@ public sealed class CharacterController : Collider
             Velocity = GameTime.DeltaTime > 0f ? motion / GameTime.DeltaTime : Vector3.Zero;
             return CollisionFlags.None;
         }
+        if (Transform.LossyScale != _shapeScale) Resize();
         var (r, half) = Size();
         var offset = WorldCenterOffset;
         var start = startFeet + offset;

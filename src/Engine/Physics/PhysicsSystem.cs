@@ -104,26 +104,28 @@ internal sealed partial class PhysicsSystem : WorldSystem
     {
         if (c.System != null || c.IsDestroyed) return;
         if (c.Id == 0) c.Id = ++_nextId;
-        c.System = this;
         var rb = c.StaticOnly ? null : c.FindRigidbody();
         if (c.StaticOnly && c.FindRigidbody() != null)
             Log.Warn($"MeshCollider on '{c.Name}' is under a rigid body; a mesh collider is only ever a fixed part of the level");
+        // A collider whose shape cannot be made (a mesh that is missing or broken) throws here and stays out.
         if (rb?.Body != null && c is not CharacterController) AttachToRigidbody(c, rb.Body);
         else AddOwnBody(c);
+        c.System = this;
         if (c.IsTrigger) _triggers.Add(c);
     }
 
     private void AddOwnBody(Collider c)
     {
         var t = c.Transform;
+        var triangles = (c as MeshCollider)?.CreateTriangles(t.LossyScale);
+        var shape = triangles == null ? c.CreateShape(t.LossyScale) : null;
         var body = Library.CreateRigidBody();
         var pb = new PhysicsBody(body, t, null, c);
         body.Damping = (0f, 0f);
         body.Position = pb.BodyPosition(t.Position, t.Rotation).J();
         body.Orientation = c is CharacterController ? JQuaternion.Identity : t.Rotation.J();
-        if (c is MeshCollider mesh)
+        if (c is MeshCollider mesh && triangles != null)
         {
-            var triangles = mesh.CreateTriangles(t.LossyScale);
             for (int i = 0; i < triangles.Count; i++)
             {
                 body.AddShape(triangles[i], MassInertiaUpdateMode.Preserve);
@@ -134,10 +136,10 @@ internal sealed partial class PhysicsSystem : WorldSystem
         }
         else
         {
-            var shape = c is CharacterController ? c.CreateShape(t.LossyScale) : Offset(c.CreateShape(t.LossyScale), c.ShapeCenter * t.LossyScale, Quaternion.Identity);
-            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-            _owners[shape] = c;
-            c.Shape = shape;
+            var own = c is CharacterController ? shape! : Offset(shape!, c.ShapeCenter * t.LossyScale, Quaternion.Identity);
+            body.AddShape(own, MassInertiaUpdateMode.Preserve);
+            _owners[own] = c;
+            c.Shape = own;
         }
         body.MotionType = c is CharacterController ? MotionType.Kinematic : MotionType.Static;
         c.Body = pb;
@@ -291,6 +293,13 @@ internal sealed partial class PhysicsSystem : WorldSystem
         {
             var pb = _bodies[i];
             var t = pb.Transform;
+            if (t.Version != pb.Version && !JitterMath.IsFinite(t.Position))
+            {
+                // A position that is no position is refused here, before it reaches the solver and every body near it.
+                Log.Error($"Physics: '{t.GameObject.Name}' was moved to {t.Position}, which is not a position; it stays at {pb.CurrentPosition}");
+                t.Position = pb.CurrentPosition;
+                pb.Version = t.Version;
+            }
             if (t.Version != pb.Version)
             {
                 pb.Version = t.Version;
@@ -316,8 +325,6 @@ internal sealed partial class PhysicsSystem : WorldSystem
                     pb.HasTarget = true;
                     pb.TargetPosition = t.Position;
                     pb.TargetRotation = t.Rotation;
-                    if (!JitterMath.IsFinite(pb.TargetPosition))
-                        throw new InvalidOperationException($"'{t.GameObject.Name}' was moved to a position that is not finite ({pb.TargetPosition})");
                     var from = pb.Body.Position.V();
                     pb.Body.Velocity = ((pb.BodyPosition(pb.TargetPosition, pb.TargetRotation) - from) / dt).J();
                     pb.Body.Orientation = pb.TargetRotation.J();

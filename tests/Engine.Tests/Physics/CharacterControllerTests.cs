@@ -56,8 +56,10 @@ public class CharacterControllerTests
         Assert.True(walker.IsGrounded);
     }
 
-    [Fact]
-    public void A_standing_walker_is_stopped_by_a_low_beam_and_a_crouched_one_passes_under_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_standing_walker_is_stopped_by_a_low_beam_and_a_crouched_one_passes_under_it(bool byScale)
     {
         CharacterController walker = null!;
         using var host = TestHost.Start(() =>
@@ -68,9 +70,19 @@ public class CharacterControllerTests
         });
         PhysicsScene.Walk(host, walker, new Vector3(3f, 0f, 0f), 60);
         Assert.InRange(walker.Transform.Position.X, 2.75f - 0.35f - 0.02f, 2.75f - 0.35f);
+        Assert.True(Engine.Physics.Raycast(new Vector3(2.4f, 1.6f, 5f), -Vector3.UnitZ, out var head));
+        Assert.Same(walker, head.Collider);
 
-        walker.Height = 1.1f;
-        walker.Center = new Vector3(0f, 0.55f, 0f);
+        // Crouching: a shorter capsule, either by its own height or by the object's scale.
+        if (byScale) walker.Transform.LocalScale = new Vector3(1f, 1.1f / 1.8f, 1f);
+        else
+        {
+            walker.Height = 1.1f;
+            walker.Center = new Vector3(0f, 0.55f, 0f);
+        }
+        walker.Move(Vector3.Zero);
+        // Rays see the crouched size at once.
+        Assert.False(Engine.Physics.Raycast(new Vector3(2.4f, 1.6f, 5f), -Vector3.UnitZ, out _, 10f));
         PhysicsScene.Walk(host, walker, new Vector3(3f, 0f, 0f), 60);
         Assert.True(walker.Transform.Position.X > 4f, $"crouched walker stopped at {walker.Transform.Position}");
         Assert.True(Engine.Physics.Raycast(new Vector3(3f, 0.6f, 0f), Vector3.UnitY, out var above, 2f, ignore: walker));

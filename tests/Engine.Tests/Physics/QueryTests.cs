@@ -81,4 +81,29 @@ public class QueryTests
         Assert.False(Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitX, out _));
         Assert.Equal(0, Engine.Physics.OverlapSphere(Vector3.Zero, 10f, new Collider[4]));
     }
+
+    [Fact]
+    public void A_mesh_collider_is_hit_on_its_triangles_carries_what_falls_on_it_and_refuses_to_be_empty()
+    {
+        var mesh = new Mesh("slope", [new(-5f, 0f, -5f), new(5f, 0f, -5f), new(5f, 2f, 5f), new(-5f, 2f, 5f)], new Vector3[4], new Vector2[4], [0, 2, 1, 0, 3, 2]);
+        Rigidbody ball = null!;
+        using var host = TestHost.Start(() =>
+        {
+            var ground = new GameObject("ground");
+            ground.Transform.Position = new Vector3(0f, 1f, 0f);
+            ground.Add(new MeshCollider { Mesh = mesh });
+            ball = PhysicsScene.Ball("ball", new Vector3(0f, 4f, 0f));
+            ball.FreezeRotation = true;
+        });
+        Assert.True(Engine.Physics.Raycast(new Vector3(3f, 10f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Equal("ground", hit.Collider.Name);
+        Assert.Equal(2f, hit.Point.Y, 3);
+        Assert.True(hit.Normal.Y > 0.9f);
+        host.Advance(1);
+        Assert.InRange(ball.Transform.Position.Y, 2f, 2.6f);
+        // A mesh collider without a mesh stays out of physics and says why.
+        var empty = new GameObject("empty").Add(new MeshCollider());
+        Assert.True(empty.Bounds.IsEmpty);
+        Assert.Contains(host.LogLines, l => l.Contains("MeshCollider on 'empty' has no mesh"));
+    }
 }

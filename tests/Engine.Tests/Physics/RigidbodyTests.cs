@@ -161,4 +161,70 @@ public class RigidbodyTests
         };
         Assert.ThrowsAny<ArgumentException>(set);
     }
+
+    private static List<Vector3> Tumble()
+    {
+        var bodies = new List<Rigidbody>();
+        using var host = TestHost.Start(() =>
+        {
+            PhysicsScene.Floor();
+            for (int i = 0; i < 20; i++)
+            {
+                var go = PhysicsScene.Box($"crate{i}", new Vector3((i % 5) * 0.45f, 1f + i * 0.6f, (i / 5) * 0.3f), new Vector3(0.5f, 0.5f, 0.5f));
+                go.Transform.EulerAngles = new Vector3(i * 7f, i * 13f, 0f);
+                bodies.Add(go.AddComponent<Rigidbody>());
+            }
+        });
+        host.Advance(4);
+        return bodies.Select(b => b.Transform.Position).ToList();
+    }
+
+    [Fact]
+    public void The_same_pile_of_tumbling_crates_lands_the_same_way_every_time()
+    {
+        var first = Tumble();
+        var second = Tumble();
+        Assert.Equal(first, second);
+        Assert.All(first, p => Assert.InRange(p.Y, 0f, 3f));
+    }
+
+    [Fact]
+    public void A_kinematic_body_moved_by_game_code_pushes_a_dynamic_one_out_of_its_way()
+    {
+        Rigidbody pusher = null!, ball = null!;
+        using var host = TestHost.Start(() =>
+        {
+            PhysicsScene.Floor();
+            var go = PhysicsScene.Box("pusher", new Vector3(-3f, 0.5f, 0f), new Vector3(1f, 1f, 2f));
+            pusher = go.Add(new Rigidbody { IsKinematic = true });
+            ball = PhysicsScene.Ball("ball", new Vector3(0f, 0.25f, 0f));
+        });
+        for (int i = 0; i < 120; i++)
+        {
+            pusher.Transform.Position += new Vector3(3f / 60f, 0f, 0f);
+            host.Frame();
+        }
+        Assert.InRange(pusher.Transform.Position.X, 2.95f, 3.05f);
+        Assert.True(ball.Transform.Position.X > 3.5f, $"ball at {ball.Transform.Position}");
+    }
+
+    [Fact]
+    public void A_position_that_is_not_a_number_is_refused_and_the_body_stays_where_it_was()
+    {
+        Rigidbody ball = null!, other = null!;
+        using var host = TestHost.Start(() =>
+        {
+            PhysicsScene.Floor();
+            ball = PhysicsScene.Ball("ball", new Vector3(0f, 0.25f, 0f));
+            other = PhysicsScene.Ball("other", new Vector3(0.4f, 3f, 0f));
+        });
+        host.Advance(0.5);
+        ball.Transform.Position = new Vector3(float.NaN, 0f, 0f);
+        host.Advance(1);
+        Assert.True(JitterFinite(ball.Transform.Position) && JitterFinite(other.Transform.Position));
+        Assert.InRange(ball.Transform.Position.Y, 0.2f, 0.3f);
+        Assert.Single(host.LogLines, l => l.Contains("'ball'") && l.Contains("not a position"));
+    }
+
+    private static bool JitterFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

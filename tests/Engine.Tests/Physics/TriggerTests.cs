@@ -113,4 +113,24 @@ public class TriggerTests
         host.Advance(0.2);
         Assert.Equal(1, slab.Count("enter shot"));
     }
+
+    [Fact]
+    public void A_body_that_falls_asleep_inside_a_trigger_stays_in_it()
+    {
+        ContactLog zone = null!;
+        Rigidbody crate = null!;
+        using var host = TestHost.Start(() =>
+        {
+            PhysicsScene.Floor();
+            zone = PhysicsScene.Box("zone", new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f), trigger: true).AddComponent<ContactLog>();
+            crate = PhysicsScene.Box("crate", new Vector3(0f, 0.6f, 0f), Vector3.One).AddComponent<Rigidbody>();
+        });
+        host.Advance(6);
+        Assert.True(crate.IsSleeping);
+        Assert.Equal(1, zone.Count("enter crate"));
+        Assert.Equal(0, zone.Count("exit crate"));
+        int stays = zone.Count("stay crate");
+        host.Advance(1);
+        Assert.Equal(stays + 50, zone.Count("stay crate"));
+    }
 }
