@@ -120,6 +120,9 @@ public static class MenuScene
         var settings = SettingsPanel.Build(SettingsOrder, offerWipe: true);
         settingsButton.OnClick.AddListener(settings.Root.SetActive, true);
 
+        // ---- bonus nights, over the menu ----
+        BonusNightsPanel.Build(g, click);
+
         // ---- newspaper and loading panels ----
         var gzaeta = BuildNewspaper(menuUI.Transform, click);
         var loading = BuildLoading(menuUI.Transform);

@@ -1,4 +1,5 @@
 using HollowCabin.Engine;
+using HollowCabin.Game.Ads;
 using HollowCabin.Game.Content;
 using HollowCabin.Game.Night;
 using static HollowCabin.Engine.RectTransform;
@@ -6,8 +7,9 @@ using static HollowCabin.Engine.RectTransform;
 namespace HollowCabin.Game.Scenes;
 
 /// <summary>
-/// The night's events beyond the enemy's walk, as scene data: the goat kick on the tablet, and the lock that the
-/// end of the night puts on every control, with the end screens that block what lies beneath them.
+/// The night's events beyond the enemy's walk, as scene data: the goat kick on the tablet, the potion for a video,
+/// the intruder's hint and the room's light switches, and the lock that the end of the night puts on every control,
+/// with the end screens that block what lies beneath them.
 /// </summary>
 internal static class NightEvents
 {
@@ -21,6 +23,9 @@ internal static class NightEvents
         RoomButtons.Build(cabin, rig.Camera, sounds);
 
         tablet.buttonKick.GetComponent<Button>()!.OnClick.AddListener(director.kickKozel);
+
+        var deal = new GameObject("RewardDeal").AddComponent<RewardDeal>();
+        director.rewardButton.GetComponent<Button>()!.OnClick.AddListener(deal.ShowRewardAds, RewardDeal.Potion);
 
         var blocker = NightUi.Canvas("NightEndBlocker", EndLockOrder, active: false);
         blocker.GetComponent<Canvas>()!.Modal = true;
