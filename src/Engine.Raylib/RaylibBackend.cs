@@ -154,7 +154,13 @@ public sealed class RaylibBackend : IDisposable
             }
             dt = now - last;
             last = now;
-            if (_sweep.SceneChanged()) _sweep.Run(_meshes, _textures);
+            if (_sweep.SceneChanged())
+            {
+                _sweep.Run(_meshes, _textures);
+                // Building a scene leaves its scaffolding behind: give the memory back now, in the frame that already
+                // paid for the load, rather than carry it through play (the first scene was collected as it was built).
+                if (frames > 1) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            }
             if (done) return exit;
             if (run.AfterFrame != null && !run.AfterFrame((clock.Elapsed.TotalSeconds - frameStart) * 1000.0)) return 0;
         }

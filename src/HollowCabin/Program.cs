@@ -44,6 +44,8 @@ public static class Program
 
         // The sound device first (quickly, on this thread), then the game is built on a worker while this thread
         // opens the window: the two take about as long, and the first frame comes that much sooner.
+        // Sounds and other content made in code are kept between runs.
+        ContentCache.Folder = ContentCache.DefaultFolder();
         using var sound = SoundDevice.Open();
         RaylibBackend.Trace("sound device");
         int scene = options.Scene;
@@ -62,6 +64,9 @@ public static class Program
             RaylibBackend.Trace("host");
             built.LoadScene(scene);
             RaylibBackend.Trace($"scene {scene} built");
+            // What building left behind goes now, before the window's first frames add their own memory to it.
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            RaylibBackend.Trace("collected");
             return built;
         });
         using var backend = new RaylibBackend(new WindowOptions
@@ -99,6 +104,8 @@ public static class Program
             }
             Prefs.Save();
         }
+        // A run that ends at once (a screenshot, a measure) still keeps what it made for the next one.
+        ContentCache.Flush(TimeSpan.FromSeconds(2));
         return exit;
     }
 

@@ -32,4 +32,50 @@ public class AudioClipTests
         Assert.Throws<ArgumentNullException>(() => AudioClip.FromSamples(null!, new float[1], 22050));
         Assert.Throws<ArgumentNullException>(() => AudioClip.FromSamples("x", null!, 22050));
     }
+
+    [Fact]
+    public void A_deferred_clip_makes_its_samples_once_when_first_read()
+    {
+        int made = 0;
+        var samples = new float[22050];
+        var clip = AudioClip.Deferred("wind", 22050, () => { made++; return samples; });
+
+        Assert.False(clip.IsMade);
+        Assert.Equal(22050, clip.SampleRate);
+        Assert.Equal(0, made);
+        Assert.Equal(1.0, clip.Length, 1e-12);
+        Assert.Same(samples, clip.Samples);
+        Assert.True(clip.IsMade);
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
+    public void Threads_asking_at_once_share_one_making()
+    {
+        int made = 0;
+        var clip = AudioClip.Deferred("drone", 22050, () =>
+        {
+            Interlocked.Increment(ref made);
+            Thread.Sleep(20);
+            return new float[100];
+        });
+
+        var seen = new float[8][];
+        Parallel.For(0, seen.Length, i => seen[i] = clip.Samples);
+
+        Assert.Equal(1, made);
+        Assert.All(seen, s => Assert.Same(seen[0], s));
+    }
+
+    [Fact]
+    public void A_deferred_clip_that_makes_nothing_says_so_and_can_be_asked_again()
+    {
+        int calls = 0;
+        var clip = AudioClip.Deferred("broken", 22050, () => calls++ == 0 ? null! : new float[5]);
+
+        var e = Assert.Throws<InvalidOperationException>(() => clip.Samples);
+        Assert.Contains("broken", e.Message);
+        Assert.False(clip.IsMade);
+        Assert.Equal(5, clip.Samples.Length);
+    }
 }

@@ -2,7 +2,11 @@ using HollowCabin.Engine;
 
 namespace HollowCabin.Game.Content;
 
-/// <summary>Every sound of the game, synthesised on first request and kept; look clips up by their name constants.</summary>
+/// <summary>
+/// Every sound of the game, synthesised when it is first played (or read) and kept; look clips up by their name
+/// constants. A scene holds all the clips it might play but pays only for those it plays, and on the desktop a clip
+/// made once is kept in the cache folder for the next runs.
+/// </summary>
 public static class GameSounds
 {
     // Ambience loops.
@@ -173,7 +177,7 @@ public static class GameSounds
     ];
 
     private static readonly Dictionary<string, int> s_index = MakeIndex();
-    private static readonly Lazy<AudioClip>[] s_clips = MakeClips();
+    private static readonly AudioClip[] s_clips = MakeClips();
     private static readonly int[] s_order = MakeOrder();
 
     /// <summary>Every clip name, in a fixed order.</summary>
@@ -197,12 +201,12 @@ public static class GameSounds
 
     public static bool IsLoop(string name) => s_index.TryGetValue(name, out int i) && s_entries[i].Loop;
 
-    /// <summary>The clip of that name, made the first time it is asked for.</summary>
+    /// <summary>The clip of that name; its samples are made the first time they are needed.</summary>
     public static AudioClip Get(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
         if (!s_index.TryGetValue(name, out int i)) throw new KeyNotFoundException($"There is no sound named '{name}'");
-        return s_clips[i].Value;
+        return s_clips[i];
     }
 
     /// <summary>Makes every clip now, spread over the processor's cores, so that none is made during play.</summary>
@@ -217,7 +221,7 @@ public static class GameSounds
             try
             {
                 int i;
-                while ((i = Interlocked.Increment(ref next)) < s_order.Length) _ = s_clips[s_order[i]].Value;
+                while ((i = Interlocked.Increment(ref next)) < s_order.Length) _ = s_clips[s_order[i]].Samples;
             }
             catch (Exception e)
             {
@@ -238,12 +242,12 @@ public static class GameSounds
         if (failure != null) throw new InvalidOperationException("A sound could not be made", failure);
     }
 
-    private static AudioClip Make(Entry entry)
+    private static float[] Make(Entry entry)
     {
         float[] samples = entry.Make();
         Synth.CheckFinite(samples, entry.Name);
         Synth.Normalize(samples, entry.Peak);
-        return AudioClip.FromSamples(entry.Name, samples, Synth.SampleRate);
+        return samples;
     }
 
     private static Dictionary<string, int> MakeIndex()
@@ -267,13 +271,13 @@ public static class GameSounds
         return order.ToArray();
     }
 
-    private static Lazy<AudioClip>[] MakeClips()
+    private static AudioClip[] MakeClips()
     {
-        var clips = new Lazy<AudioClip>[s_entries.Length];
+        var clips = new AudioClip[s_entries.Length];
         for (int i = 0; i < clips.Length; i++)
         {
             Entry entry = s_entries[i];
-            clips[i] = new Lazy<AudioClip>(() => Make(entry), LazyThreadSafetyMode.ExecutionAndPublication);
+            clips[i] = AudioClip.Deferred(entry.Name, Synth.SampleRate, () => ContentCache.Floats("sound-" + entry.Name, () => Make(entry)));
         }
         return clips;
     }
