@@ -5,8 +5,9 @@ namespace Stroltek;
 /// <summary>
 /// The desktop's mouse in first person: captured (hidden, its motion turning the view) while the player plays, and
 /// free with the pointer shown whenever a panel or a menu is up, the game is paused or the window has lost the
-/// focus. Play starts captured; once freed, a click on the view (off the interface) captures it again, so that
-/// while it is free the on-screen stick and buttons work with the mouse.
+/// focus. Play starts captured, and the mouse is captured again when a panel closes; after the focus was lost, a
+/// click on the view (off the interface) captures it again, so that while it is free the on-screen stick and
+/// buttons work with the mouse.
 /// </summary>
 public sealed class CursorCapture : Behaviour
 {
@@ -35,10 +36,18 @@ public sealed class CursorCapture : Behaviour
 
     protected override void Update()
     {
-        if (!Playing())
+        if (!Application.IsFocused)
         {
+            // Back in the window, the player clicks the view to take the mouse again: it is not snatched on return.
             Release();
             _wanted = false;
+            return;
+        }
+        if (!Playing())
+        {
+            // A panel or the pause: the mouse comes back to the view when it closes.
+            Release();
+            _wanted = true;
             return;
         }
         // A click the interface took (a button, the stick) is not a click on the view.

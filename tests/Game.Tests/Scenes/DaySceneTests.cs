@@ -117,11 +117,12 @@ public sealed class DaySceneTests
     }
 
     [Fact]
-    public void The_mouse_is_captured_while_playing_and_freed_by_the_win_screen_and_a_pause()
+    public void The_mouse_is_captured_while_playing_freed_by_a_pause_and_the_win_screen_and_taken_back_when_they_close()
     {
         using var d = DayFixture.At(2);
         d.Run(0.1);
         Assert.True(CursorCapture.IsCaptured);
+        Assert.Equal(CursorLockMode.Locked, Cursor.LockState);
 
         GameTime.Scale = 0f;
         d.Host.Frame();
@@ -129,13 +130,6 @@ public sealed class DaySceneTests
         Assert.Equal(CursorLockMode.None, Cursor.LockState);
         Assert.True(Cursor.Visible);
         GameTime.Scale = 1f;
-        d.Host.Frame();
-        // Once freed, the mouse stays free until the player clicks the view.
-        Assert.False(CursorCapture.IsCaptured);
-        d.Host.Input.SetMousePosition(new System.Numerics.Vector2(640f, 300f));
-        d.Host.Input.SetMouseButton(0, true);
-        d.Host.Frame();
-        d.Host.Input.SetMouseButton(0, false);
         d.Host.Frame();
         Assert.True(CursorCapture.IsCaptured);
 
@@ -145,19 +139,43 @@ public sealed class DaySceneTests
     }
 
     [Fact]
+    public void After_the_focus_comes_back_a_click_on_the_view_takes_the_mouse_again()
+    {
+        using var d = DayFixture.At(2);
+        d.Run(0.1);
+        d.Host.Input.LoseFocus();
+        d.Host.Frame();
+        d.Host.Input.GainFocus();
+        d.Host.Frame();
+        Assert.False(CursorCapture.IsCaptured);
+
+        d.Host.Input.SetMousePosition(new System.Numerics.Vector2(640f, 300f));
+        d.Host.Input.SetMouseButton(0, true);
+        d.Host.Frame();
+        d.Host.Input.SetMouseButton(0, false);
+        d.Host.Frame();
+        Assert.True(CursorCapture.IsCaptured);
+    }
+
+    [Fact]
     public void A_click_on_an_on_screen_button_does_not_capture_the_mouse()
     {
         using var d = DayFixture.At(2);
-        GameTime.Scale = 0f;
+        d.Run(0.1);
+        d.Host.Input.LoseFocus();
         d.Host.Frame();
-        GameTime.Scale = 1f;
+        d.Host.Input.GainFocus();
+        d.Host.Frame();
         var jump = d.Host.Find("JumpButton")!;
         d.Host.Input.SetMousePosition(RectTransform.ScreenRectOf(jump).Centre);
         d.Host.Input.SetMouseButton(0, true);
         d.Host.Frame();
 
         Assert.False(CursorCapture.IsCaptured);
+        Assert.True(DayRigPlayer().Input_Jump);
     }
+
+    private static MovementController DayRigPlayer() => GameObject.FindWithTag(Tags.Player1)!.GetComponent<MovementController>()!;
 
     [Fact]
     public void The_captured_mouse_turns_the_view_as_a_finger_would()
@@ -200,6 +218,46 @@ public sealed class DaySceneTests
         Assert.False(CursorCapture.IsCaptured);
         Assert.Equal(CursorLockMode.None, Cursor.LockState);
         Assert.DoesNotContain(CameraLook.MouseFinger, CameraLook.instance.m_AvailableTouchesId);
+    }
+
+    [Theory]
+    [InlineData(Key.Space, "jump")]
+    [InlineData(Key.LeftShift, "sprint")]
+    [InlineData(Key.RightShift, "sprint")]
+    [InlineData(Key.C, "crouch")]
+    public void The_keys_hold_the_movement_buttons_set_on_key_down_and_cleared_on_key_up(Key key, string input)
+    {
+        using var d = DayFixture.At(2);
+        var m = DayRigPlayer();
+        bool Held() => input switch { "jump" => m.Input_Jump, "sprint" => m.Input_Sprint, _ => m.Input_Crouch };
+        d.Run(0.1);
+
+        d.Host.Input.SetKey(key, true);
+        d.Host.Frame(0.02);
+        Assert.True(Held());
+        d.Run(0.3);
+        Assert.True(Held());
+        d.Host.Input.SetKey(key, false);
+        d.Host.Frame(0.02);
+        Assert.False(Held());
+    }
+
+    [Theory]
+    [InlineData(Key.W, 0f, 1f)]
+    [InlineData(Key.Down, 0f, -1f)]
+    [InlineData(Key.A, -1f, 0f)]
+    [InlineData(Key.Right, 1f, 0f)]
+    public void The_keys_drive_the_stick_and_the_player_walks(Key key, float x, float y)
+    {
+        using var d = DayFixture.At(2);
+        var m = DayRigPlayer();
+        d.Run(0.5);
+        var start = m.Transform.Position;
+        d.Host.Input.SetKey(key, true);
+        d.Run(1.0);
+
+        Assert.Equal(new System.Numerics.Vector2(x, y), m.Input_Movement);
+        Assert.True(System.Numerics.Vector3.Distance(start, m.Transform.Position) > 2f);
     }
 
     private static float Yaw(Transform t)

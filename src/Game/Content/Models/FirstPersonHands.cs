@@ -21,18 +21,22 @@ public static class FirstPersonHands
         var b = new MeshBuilder("Hands");
         for (int side = -1; side <= 1; side += 2)
         {
-            var elbow = new Vector3(side * 0.3f, -0.42f, -0.12f);
-            var wrist = new Vector3(side * 0.2f, -0.27f, -0.48f);
-            Geo.Capsule(b, elbow, wrist, 0.055f, DayPalette.Sleeve, 8);
-            Geo.Rod(b, wrist + (wrist - elbow) * -0.04f, wrist, 0.06f, DayPalette.SleeveDark, 8);
-            // The hand: a palm, a thumb and the curled fingers.
-            var palm = wrist + Vector3.Normalize(wrist - elbow) * 0.07f;
-            Geo.Blob(b, palm, new Vector3(0.085f, 0.05f, 0.1f), ModelKit.LookRotation(wrist - elbow), DayPalette.Skin, 8, 5);
-            Geo.Capsule(b, palm + new Vector3(-side * 0.03f, 0.01f, 0f), palm + new Vector3(-side * 0.055f, 0.03f, -0.05f), 0.016f, DayPalette.Skin, 6);
-            Geo.Blob(b, palm + new Vector3(0f, -0.012f, -0.055f), new Vector3(0.08f, 0.035f, 0.05f), ModelKit.LookRotation(wrist - elbow), DayPalette.Skin * 0.92f, 8, 4);
+            var elbow = new Vector3(side * 0.3f, -0.46f, -0.1f);
+            var wrist = new Vector3(side * 0.19f, -0.3f, -0.47f);
+            var along = Vector3.Normalize(wrist - elbow);
+            var turn = ModelKit.LookRotation(along);
+            Geo.Capsule(b, elbow, wrist, 0.056f, DayPalette.Sleeve, 8);
+            Geo.Rod(b, wrist - along * 0.05f, wrist - along * 0.01f, 0.062f, DayPalette.SleeveDark, 8);
+            // A loose fist: the back of the hand, the curled fingers under it and the thumb laid along the inner side.
+            var palm = wrist + along * 0.06f;
+            Geo.Blob(b, palm, new Vector3(0.085f, 0.05f, 0.1f), turn, DayPalette.Skin, 8, 5);
+            Geo.Blob(b, palm + along * 0.045f + new Vector3(0f, -0.018f, 0f), new Vector3(0.082f, 0.045f, 0.055f), turn, DayPalette.Skin * 0.9f, 8, 4);
+            var thumb = palm + new Vector3(-side * 0.04f, 0.006f, 0.005f);
+            Geo.Capsule(b, thumb, thumb + along * 0.065f + new Vector3(-side * 0.012f, -0.006f, 0f), 0.017f, DayPalette.Skin * 0.96f, 6);
         }
         ModelKit.AddMesh(hands, b, NightMaterials.Plain);
 
+        root.AddComponent<Stroltek.UnscaledView>();
         var animator = root.AddComponent<Animator>();
         animator.Controller = Controller();
         return animator;
