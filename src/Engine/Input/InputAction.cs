@@ -7,7 +7,7 @@ namespace HollowCabin.Engine;
 /// of a shown button, a click on a panel) does not reach the action, so a click on a button never fires the gun.
 /// Reads the running host's input and holds no state of its own, so it costs nothing when nobody reads it.
 /// </summary>
-public sealed class InputAction
+public sealed class InputAction : ICloneWithMap
 {
     private readonly List<InputBinding> _bindings = new(4);
 
@@ -29,6 +29,18 @@ public sealed class InputAction
     }
 
     public bool Unbind(InputBinding binding) => _bindings.Remove(binding);
+
+    /// <summary>A component copied from a template gets its own action, bound to the copy's controls.</summary>
+    object ICloneWithMap.CloneWith(CloneMap map)
+    {
+        var copy = new InputAction(Name);
+        for (int i = 0; i < _bindings.Count; i++)
+        {
+            var b = _bindings[i];
+            copy.Bind(b.Kind == InputBindingKind.Control ? InputBinding.ForControl(map.Map(b.Control!)) : b);
+        }
+        return copy;
+    }
 
     /// <summary>Some binding is down in this frame.</summary>
     public bool IsDown => AnyDown(Input.State, previous: false);

@@ -5,8 +5,8 @@ namespace HollowCabin.Engine;
 /// <summary>
 /// The on-screen movement stick. A finger pressed in its area holds it; the knob follows the finger within the
 /// ring (<see cref="Background"/>), and <see cref="Direction"/> is the knob's offset as a fraction of the ring's
-/// radius, each axis -1..1, x to the right and y up (forward). With no finger on it, W A S D and the arrow keys
-/// drive it while it is shown and interactable; let go, it rests at zero.
+/// radius, each axis -1..1, x to the right and y up (forward). With no finger on it, its four actions (W A S D and
+/// the arrow keys unless rebound) drive it while it is shown and interactable; let go, it rests at zero.
 /// </summary>
 public sealed class Joystick : Selectable
 {
@@ -16,6 +16,15 @@ public sealed class Joystick : Selectable
     private Vector2 _knobHome;
     private Vector2 _knobOffset;
     private JoystickMode _mode = JoystickMode.Static;
+
+    /// <summary>What pushes the stick right, left, forward and back when no finger holds it.</summary>
+    public InputAction Right { get; set; } = new("right", Key.D, Key.Right);
+
+    public InputAction Left { get; set; } = new("left", Key.A, Key.Left);
+
+    public InputAction Forward { get; set; } = new("forward", Key.W, Key.Up);
+
+    public InputAction Back { get; set; } = new("back", Key.S, Key.Down);
 
     /// <summary>The ring the knob moves in; without one, the stick's own rectangle.</summary>
     public RectTransform? Background { get; set; }
@@ -98,17 +107,17 @@ public sealed class Joystick : Selectable
         ReturnHome();
     }
 
-    /// <summary>Keys drive the stick while no finger holds it; null (the stick is hidden or inert) lets it rest.</summary>
-    internal void DriveFromKeys(InputState? input)
+    /// <summary>Its actions drive the stick while no finger holds it; not shown (hidden or inert), it rests.</summary>
+    internal void DriveFromKeys(bool shown)
     {
         if (_finger >= 0) return;
         var v = Vector2.Zero;
-        if (input != null)
+        if (shown)
         {
-            if (input.GetKey(Key.D) || input.GetKey(Key.Right)) v.X += 1f;
-            if (input.GetKey(Key.A) || input.GetKey(Key.Left)) v.X -= 1f;
-            if (input.GetKey(Key.W) || input.GetKey(Key.Up)) v.Y += 1f;
-            if (input.GetKey(Key.S) || input.GetKey(Key.Down)) v.Y -= 1f;
+            if (Right.IsDown) v.X += 1f;
+            if (Left.IsDown) v.X -= 1f;
+            if (Forward.IsDown) v.Y += 1f;
+            if (Back.IsDown) v.Y -= 1f;
             if (v.X != 0f && v.Y != 0f) v = Vector2.Normalize(v);
         }
         if (v == Direction) return;

@@ -239,7 +239,7 @@ internal sealed class UiSystem : WorldSystem
         if (locked) ClearHover();
         else UpdateHover(input.MousePosition);
         HotKeys(input);
-        Sticks(input);
+        Sticks();
     }
 
     /// <summary>Controls removed or hidden while held let go (hidden ones still fire their release); a hidden list closes.</summary>
@@ -389,11 +389,11 @@ internal sealed class UiSystem : WorldSystem
         return false;
     }
 
-    private void Sticks(InputState input)
+    private void Sticks()
     {
         var live = _controls;
         for (int i = 0; i < live.Count; i++)
-            if (live[i] is Joystick stick) stick.DriveFromKeys(Usable(stick) ? input : null);
+            if (live[i] is Joystick stick) stick.DriveFromKeys(Usable(stick));
     }
 
     // ---------------------------------------------------------------- hit testing

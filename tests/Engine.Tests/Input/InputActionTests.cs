@@ -3,6 +3,12 @@ using HollowCabin.Engine.Tests.UI;
 
 namespace HollowCabin.Engine.Tests.InputHandling;
 
+/// <summary>A behaviour that holds an action bound to a control of its own object.</summary>
+public sealed class ActionHolder : Behaviour
+{
+    public InputAction? Action;
+}
+
 public class InputActionTests
 {
     private static readonly Vector2 OnButton = new(200f, 130f);
@@ -159,5 +165,18 @@ public class InputActionTests
         Assert.Empty(action.Bindings);
         Assert.Throws<ArgumentOutOfRangeException>(() => InputBinding.ForKey(Key.None));
         Assert.Throws<ArgumentOutOfRangeException>(() => InputBinding.ForMouseButton(3));
+    }
+
+    [Fact]
+    public void An_action_copied_with_its_object_is_bound_to_the_copys_control()
+    {
+        using var host = Build(out var s);
+        var holder = s.Jump.GameObject.Add(new ActionHolder { Action = new InputAction("jump", Key.Space, InputBinding.ForControl(s.Jump)) });
+
+        var copy = GameObject.Instantiate(s.Jump.GameObject, s.Jump.Transform.Parent);
+        var copied = copy.GetComponent<ActionHolder>()!.Action!;
+
+        Assert.NotSame(holder.Action, copied);
+        Assert.Equal(new[] { InputBinding.ForKey(Key.Space), InputBinding.ForControl(copy.GetComponent<Button>()!) }, copied.Bindings);
     }
 }

@@ -145,4 +145,45 @@ public class JoystickTests
         host.Frame();
         Assert.Equal(Vector2.Zero, stick.Direction);
     }
+
+    [Fact]
+    public void A_rebound_stick_follows_its_new_keys_and_not_the_old_ones()
+    {
+        using var host = Build(out var stick, out _);
+        stick.Forward = new InputAction("forward", Key.I);
+
+        host.Input.SetKey(Key.W, true);
+        host.Frame();
+        Assert.Equal(Vector2.Zero, stick.Direction);
+        host.Input.SetKey(Key.I, true);
+        host.Frame();
+        Assert.Equal(new Vector2(0f, 1f), stick.Direction);
+    }
+
+    [Fact]
+    public void A_stick_copied_from_a_template_has_actions_of_its_own()
+    {
+        using var host = Build(out var stick, out _);
+        var copy = GameObject.Instantiate(stick.GameObject, stick.Transform.Parent).GetComponent<Joystick>()!;
+
+        copy.Forward.Unbind(Key.W);
+
+        Assert.NotSame(stick.Forward, copy.Forward);
+        Assert.Contains(InputBinding.ForKey(Key.W), stick.Forward.Bindings);
+    }
+
+    [Fact]
+    public void A_key_the_interface_took_for_a_button_does_not_also_push_the_stick()
+    {
+        using var host = Build(out var stick, out _);
+        var left = UiKit.Button("left", Canvas.All[0], 1000f, 100f);
+        left.HotKey = Key.A;
+        var journal = UiKit.Record(left);
+
+        host.Input.SetKey(Key.A, true);
+        host.Frame();
+
+        Assert.Equal(new[] { "press" }, journal);
+        Assert.Equal(Vector2.Zero, stick.Direction);
+    }
 }
