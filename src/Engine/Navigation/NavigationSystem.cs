@@ -5,7 +5,8 @@ namespace HollowCabin.Engine;
 /// <summary>
 /// Moves the world's navigation agents once a frame, after the behaviours' Update (where game code sets their
 /// destinations), then pushes apart the agents that overlap. Bakes the active scene's walkable surface from its fixed
-/// colliders when a scene with agents loads (or at the first agent's start) and keeps it as a scene service.
+/// colliders when a scene with agents (or agent templates) loads, else at the first agent's start, and keeps it as a
+/// scene service.
 /// Plans at most <see cref="SearchesPerFrame"/> paths a frame; agents past that keep their path a frame longer.
 /// </summary>
 internal sealed class NavigationSystem : WorldSystem
@@ -69,17 +70,16 @@ internal sealed class NavigationSystem : WorldSystem
         return surface;
     }
 
+    /// <summary>
+    /// A scene that holds agents, live or in templates waiting to be copied (a spawner's enemies), has its surface
+    /// baked during its load rather than at the first agent's first step.
+    /// </summary>
     protected internal override void OnSceneLoaded(Scene scene)
     {
         _failedScene = null;
-        for (int i = 0; i < _agents.Count; i++)
-        {
-            if (_agents[i] is { } a)
-            {
-                SurfaceFor(a);
-                return;
-            }
-        }
+        var found = new List<NavMeshAgent>();
+        Owner!.FindAllOfType(found, includeInactive: true);
+        if (found.Count > 0) SurfaceFor(found[0]);
     }
 
     protected internal override void OnRemoved()

@@ -129,4 +129,18 @@ public class NavSurfaceTests
         host.Advance(6);
         Assert.Equal(3.6f, climber.Transform.Position.Y, 1);
     }
+
+    [Fact]
+    public void A_scene_whose_agents_are_only_templates_is_baked_at_load_and_one_without_agents_is_not()
+    {
+        using var host = TestHost.Start(() =>
+        {
+            PhysicsScene.Floor();
+            var template = NavScene.Agent("enemy template", new Vector3(0f, 0f, 0f)).GameObject;
+            template.SetActive(false);
+        }, () => PhysicsScene.Floor());
+        Assert.NotNull(host.ActiveScene.Get<NavSurface>());
+        host.LoadScene(1);
+        Assert.Null(host.ActiveScene.Get<NavSurface>());
+    }
 }

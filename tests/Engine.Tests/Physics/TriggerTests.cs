@@ -51,8 +51,10 @@ public class TriggerTests
         Assert.Equal(0, zone.Count("exit"));
     }
 
-    [Fact]
-    public void Removing_an_object_inside_a_trigger_raises_exit_on_the_trigger()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Removing_an_object_inside_a_trigger_or_switching_its_collider_off_raises_exit_on_the_trigger(bool remove)
     {
         ContactLog zone = null!;
         Rigidbody ball = null!;
@@ -64,7 +66,8 @@ public class TriggerTests
         });
         host.Advance(0.5);
         Assert.Equal(1, zone.Count("enter ball"));
-        GameObject.Destroy(ball.GameObject);
+        if (remove) GameObject.Destroy(ball.GameObject);
+        else ball.GetComponent<SphereCollider>()!.Enabled = false;
         host.Advance(0.1);
         Assert.Equal(1, zone.Count("exit ball"));
         int stays = zone.Count("stay");
