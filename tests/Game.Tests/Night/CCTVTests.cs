@@ -55,7 +55,10 @@ public sealed class CCTVTests
         Assert.Equal(delay, tablet.dolvekTimeGo);
         Assert.Equal(new Vector2(step, step), tablet.moveFrequency);
         Assert.Equal(label, tablet.txt_day.Text);
-        Assert.Equal(phone ? 1 : 0, night.Host.Audio.Recorder!.CountOf(GameSounds.PhoneRing));
+        // Each night of the campaign rings its own call.
+        var recorder = night.Host.Audio.Recorder!;
+        for (int n = 0; n < GameSounds.PhoneMessages.Count; n++)
+            Assert.Equal(phone && n == (level - 1) / 2 ? 1 : 0, recorder.CountOf(GameSounds.PhoneMessages[n]));
         Assert.Equal(level < 2, tablet.tutorButton.ActiveSelf);
         Assert.False(tablet.go);
     }

@@ -49,6 +49,11 @@ public static class GameSounds
     public const string TabletClose = "tablet_close";
     public const string CameraSwitch = "camera_switch";
     public const string PhoneRing = "phone_ring";
+    public const string PhoneMessage1 = "phone_message_1";
+    public const string PhoneMessage2 = "phone_message_2";
+    public const string PhoneMessage3 = "phone_message_3";
+    public const string PhoneMessage4 = "phone_message_4";
+    public const string PhoneMessage5 = "phone_message_5";
     public const string ErrorBuzz = "error_buzz";
     public const string UiClick = "ui_click";
     public const string StorePop = "store_pop";
@@ -133,6 +138,11 @@ public static class GameSounds
         new(TabletClose, InterfaceSounds.TabletClose, 0.6f),
         new(CameraSwitch, InterfaceSounds.CameraSwitch, 0.6f),
         new(PhoneRing, InterfaceSounds.PhoneRing, 0.7f),
+        new(PhoneMessage1, () => VoiceSounds.PhoneMessage(0), 0.8f),
+        new(PhoneMessage2, () => VoiceSounds.PhoneMessage(1), 0.8f),
+        new(PhoneMessage3, () => VoiceSounds.PhoneMessage(2), 0.8f),
+        new(PhoneMessage4, () => VoiceSounds.PhoneMessage(3), 0.8f),
+        new(PhoneMessage5, () => VoiceSounds.PhoneMessage(4), 0.8f),
         new(ErrorBuzz, InterfaceSounds.ErrorBuzz, 0.6f),
         new(UiClick, InterfaceSounds.UiClick, 0.5f),
         new(StorePop, InterfaceSounds.StorePop, 0.55f),
@@ -190,6 +200,9 @@ public static class GameSounds
     public static IReadOnlyList<string> Screams { get; } = [Scream0, Scream1, Scream2, Scream3, Scream4, Scream5, Scream6, Scream7];
 
     public static IReadOnlyList<string> Footsteps { get; } = [Footstep1, Footstep2, Footstep3];
+
+    /// <summary>The phone calls that open the campaign's five nights, by night.</summary>
+    public static IReadOnlyList<string> PhoneMessages { get; } = [PhoneMessage1, PhoneMessage2, PhoneMessage3, PhoneMessage4, PhoneMessage5];
 
     public static IReadOnlyList<string> WaterSteps { get; } = [WaterStep1, WaterStep2, WaterStep3];
 
@@ -285,8 +298,10 @@ public static class GameSounds
     /// <param name="Peak">Loudest sample after normalising: balances the clips against each other.</param>
     private sealed record Entry(string Name, Func<float[]> Make, float Peak, bool Loop = false)
     {
-        /// <summary>How long the clip takes to make, roughly: 3 for music, 2 for the other loops, 1 for screams.</summary>
+        /// <summary>How long the clip takes to make, roughly: 3 for music, 2 for the other loops and the calls, 1 for screams.</summary>
         public int Weight =>
-            Name.StartsWith("music_", StringComparison.Ordinal) ? 3 : Loop ? 2 : Name.StartsWith("scream_", StringComparison.Ordinal) ? 1 : 0;
+            Name.StartsWith("music_", StringComparison.Ordinal) ? 3
+            : Loop || Name.StartsWith("phone_message_", StringComparison.Ordinal) ? 2
+            : Name.StartsWith("scream_", StringComparison.Ordinal) ? 1 : 0;
     }
 }

@@ -191,6 +191,9 @@ public static class NightScene
         rig.Controls.doorAnim = place.CabinDoor;
         NightNavigation.Wire(rig.Controls, room);
         TabletBuilder.Build(tablet, rig.Controls, hud);
+        // Each night of the campaign opens with the phone ringing in the dark cabin, and a voice with the night's advice.
+        tablet.telephoneSound = NightPhone.Messages();
+        NightPhone.Build(rig.Phone, tablet.telephoneSound);
         NightEvents.Wire(tablet, director, hud, critters, place, cabin, rig, sounds);
     }
 

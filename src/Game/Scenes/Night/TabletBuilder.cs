@@ -78,9 +78,6 @@ internal static class TabletBuilder
         open.OnClick.AddListener(room.OnOpenTVClick);
         room.onTVOpen.AddListener(tablet.Open);
 
-        // Each night of the campaign opens with the phone ringing in the dark cabin.
-        var ring = GameSounds.Get(GameSounds.PhoneRing);
-        tablet.telephoneSound = [ring, ring, ring, ring, ring];
         tablet.tutorButton = NightTutorial.Build(hud.RoomCanvas.Transform);
     }
 
