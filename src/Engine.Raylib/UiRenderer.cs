@@ -241,10 +241,16 @@ internal sealed unsafe class UiRenderer : IDisposable
         };
         bool boldFace = label.Bold && _fonts.HasBold;
         float bold = label.Bold && !boldFace ? MathF.Max(1f, size / 22f) : 0f;
+        var runs = label.Runs;
+        bool styled = runs.Count > 1 || (runs.Count == 1 && (runs[0].Color != null || runs[0].Bold));
         for (int i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            if (line.Length > 0)
+            if (line.Length > 0 && styled)
+            {
+                DrawStyledLine(label, line, label.LineStart(i), runs, rect, col, y + (lineHeight - size) * 0.5f, size, color, alpha);
+            }
+            else if (line.Length > 0)
             {
                 float width = _fonts.Measure(line, size, 0f, boldFace) + bold;
                 float x = col switch
@@ -259,6 +265,51 @@ internal sealed unsafe class UiRenderer : IDisposable
             }
             y += lineHeight;
         }
+    }
+
+    // A rich label's line, stretch by stretch: each run's part of the line in the run's colour and weight.
+    private void DrawStyledLine(Label label, string line, int start, IReadOnlyList<TextRun> runs, Rect rect, int col, float top,
+        float size, EColor color, float alpha)
+    {
+        int end = start + line.Length;
+        float width = 0f;
+        for (int r = 0; r < runs.Count; r++)
+        {
+            if (!Overlap(runs[r], start, end, out int from, out int to)) continue;
+            width += Segment(label, runs[r], line.AsSpan(from - start, to - from), size, out _);
+        }
+        float x = col switch
+        {
+            0 => rect.X,
+            1 => rect.X + (rect.W - width) * 0.5f,
+            _ => rect.Right - width,
+        };
+        for (int r = 0; r < runs.Count; r++)
+        {
+            var run = runs[r];
+            if (!Overlap(run, start, end, out int from, out int to)) continue;
+            var text = line.AsSpan(from - start, to - from);
+            float w = Segment(label, run, text, size, out bool face);
+            var c = run.Color is { } own ? own with { A = own.A * color.A } : color;
+            var pos = new Vector2(x, top);
+            _fonts.Draw(text, pos, size, c, alpha, 0f, face);
+            if ((label.Bold || run.Bold) && !face) _fonts.Draw(text, pos + new Vector2(MathF.Max(1f, size / 22f), 0f), size, c, alpha);
+            x += w;
+        }
+    }
+
+    private float Segment(Label label, TextRun run, ReadOnlySpan<char> text, float size, out bool boldFace)
+    {
+        bool bold = label.Bold || run.Bold;
+        boldFace = bold && _fonts.HasBold;
+        return _fonts.Measure(text, size, 0f, boldFace) + (bold && !boldFace ? MathF.Max(1f, size / 22f) : 0f);
+    }
+
+    private static bool Overlap(TextRun run, int start, int end, out int from, out int to)
+    {
+        from = Math.Max(run.Start, start);
+        to = Math.Min(run.Start + run.Length, end);
+        return to > from;
     }
 
     // ---------------------------------------------------------------- camera pictures

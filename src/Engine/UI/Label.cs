@@ -11,6 +11,8 @@ namespace HollowCabin.Engine;
 public sealed class Label : Graphic
 {
     private readonly List<string> _lines = new(2);
+    private readonly List<int> _lineStarts = new(2);
+    private readonly List<TextRun> _runs = new(0);
     private string _text = "";
     private string _shown = "";
     private bool _laidRich;
@@ -120,7 +122,12 @@ public sealed class Label : Graphic
             && _laidWidth == box.X && _laidHeight == box.Y && _laidMeasure == measure) return;
         _laidText = _text;
         _laidRich = RichText;
-        _shown = RichText ? StripTags(_text) : _text;
+        if (RichText) _shown = RichTextMarkup.Parse(_text, _runs);
+        else
+        {
+            _shown = _text;
+            _runs.Clear();
+        }
         _laidSize = FontSize;
         _laidWrap = Wrap;
         _laidAuto = AutoSize;
@@ -164,6 +171,7 @@ public sealed class Label : Graphic
     private float Break(float size, float width)
     {
         _lines.Clear();
+        _lineStarts.Clear();
         float widest = 0f;
         string text = _shown;
         if (text.Length == 0) return 0f;
@@ -172,7 +180,7 @@ public sealed class Label : Graphic
         {
             int end = text.IndexOf('\n', start);
             string paragraph = (end < 0 ? text[start..] : text[start..end]).TrimEnd('\r');
-            widest = MathF.Max(widest, Wrap && width > 0f ? BreakParagraph(paragraph, size, width) : AddLine(paragraph, size));
+            widest = MathF.Max(widest, Wrap && width > 0f ? BreakParagraph(paragraph, start, size, width) : AddLine(paragraph, start, size));
             if (end < 0) break;
             start = end + 1;
         }
@@ -180,42 +188,39 @@ public sealed class Label : Graphic
     }
 
     /// <summary>The text without the markup tags a rich label reads; anything else in angle brackets stays.</summary>
-    public static string StripTags(string text)
+    public static string StripTags(string text) => RichTextMarkup.Parse(text, new List<TextRun>());
+
+    /// <summary>On a rich label, the stretches of <see cref="ShownText"/> that look alike, in order; empty on a plain one.</summary>
+    public IReadOnlyList<TextRun> Runs
     {
-        if (text.IndexOf('<') < 0) return text;
-        var sb = new System.Text.StringBuilder(text.Length);
-        int i = 0;
-        while (i < text.Length)
+        get
         {
-            int end;
-            if (text[i] == '<' && (end = text.IndexOf('>', i + 1)) > 0 && IsTag(text.AsSpan(i + 1, end - i - 1)))
-            {
-                i = end + 1;
-                continue;
-            }
-            sb.Append(text[i++]);
+            Layout();
+            return _runs;
         }
-        return sb.ToString();
     }
 
-    private static bool IsTag(ReadOnlySpan<char> tag)
+    /// <summary>Where line <paramref name="line"/> of <see cref="Lines"/> begins in <see cref="ShownText"/>.</summary>
+    public int LineStart(int line)
     {
-        if (tag.Length > 0 && tag[0] == '/') tag = tag[1..];
-        int eq = tag.IndexOf('=');
-        var name = eq < 0 ? tag : tag[..eq];
-        return name is "b" or "i" or "color" or "size";
+        Layout();
+        return _lineStarts[line];
     }
 
-    private float BreakParagraph(string paragraph, float size, float width)
+    private float BreakParagraph(string paragraph, int offset, float size, float width)
     {
-        if (MeasureWidth(paragraph, size) <= width) return AddLine(paragraph, size);
+        if (MeasureWidth(paragraph, size) <= width) return AddLine(paragraph, offset, size);
         float widest = 0f;
         string line = "";
+        int lineStart = offset, at = offset;
         foreach (var word in paragraph.Split(' '))
         {
+            int wordStart = at;
+            at += word.Length + 1;
             if (line.Length == 0)
             {
                 line = word;
+                lineStart = wordStart;
                 continue;
             }
             string candidate = line + " " + word;
@@ -223,16 +228,18 @@ public sealed class Label : Graphic
             else
             {
                 // A word wider than the box keeps a line of its own and overflows it.
-                widest = MathF.Max(widest, AddLine(line, size));
+                widest = MathF.Max(widest, AddLine(line, lineStart, size));
                 line = word;
+                lineStart = wordStart;
             }
         }
-        return MathF.Max(widest, AddLine(line, size));
+        return MathF.Max(widest, AddLine(line, lineStart, size));
     }
 
-    private float AddLine(string line, float size)
+    private float AddLine(string line, int start, float size)
     {
         _lines.Add(line);
+        _lineStarts.Add(start);
         return MeasureWidth(line, size);
     }
 }

@@ -137,7 +137,9 @@ public sealed record SettingsPanel(GameObject Root, QualitySett Quality, Slider 
         var box = UiKit.Panel(question.Transform, "ClearBox", Palette.Panel).Transform;
         box.GameObject.Rect().SetCentre(0f, 0f, 640f, 250f);
         box.GameObject.GetComponent<Image>()!.BorderColor = Palette.Alarm;
-        UiKit.Text(box, "ClearQuestion", SettingsTexts.ClearConfirm, 26f, Palette.Bone, TextAlign.MiddleCentre).Rect().Place(RectTransform.Top, 0f, 24f, 580f, 120f);
+        var text = UiKit.Text(box, "ClearQuestion", "", 26f, Palette.Bone, TextAlign.MiddleCentre);
+        text.Rect().Place(RectTransform.Top, 0f, 24f, 580f, 120f);
+        UiKit.LocalizeRich(text, SettingsTexts.ClearConfirm);
         var yes = UiKit.Button(box, "ClearYes", SettingsTexts.ClearYes, 24f);
         yes.Rect().Place(RectTransform.Bottom, -120f, -24f, 220f, 54f);
         yes.OnClick.AddListener(manager.clearAllConfirmed);
