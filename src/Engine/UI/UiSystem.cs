@@ -360,6 +360,8 @@ internal sealed class UiSystem : WorldSystem
             var point = RectTransform.ScreenRectOf(holder.GameObject).Centre;
             holder.Release(Selectable.KeySource, point, Usable(holder));
         }
+        // Most frames no key goes down: then no button needs looking at.
+        if (!input.AnyKeyDown) return;
         long frame = GameTime.FrameCount;
         var live = _controls;
         for (int i = 0; i < live.Count; i++)
