@@ -3,28 +3,95 @@ using HollowCabin.Engine;
 
 namespace HollowCabin.Game.Content;
 
-/// <summary>The eight jumpscare stages' contents. The camera stands at (0, 1.55, 0) looking along -Z; each returns the
-/// transform of its figure, turned to face the camera.</summary>
+/// <summary>
+/// The eight jumpscare stages' contents. The camera stands at (0, 1.55, 0) looking along -Z; each stage puts its face
+/// right in front of it, sized and placed so that with the jaw torn open it still fills the view without being cut
+/// off, at 16:9 and at 4:3 alike, and lights it from below.
+/// </summary>
 internal static class JumpscareScenes
 {
     private static readonly Quaternion FacingCamera = Geo.Yaw(180f);
+    private const float EyeHeight = 1.55f;
+    private const float HalfFieldTan = 0.6249f; // tan(32 degrees): half the camera's 64 degree field of view
 
-    // Caught in the yard: it comes out of the fog at the player, arms wide, the forest behind it.
-    public static Transform OutsideLunge(JumpscareStage s)
+    /// <summary>How much of the view's height the face, jaw open, fills at rest; the lunge comes closer by <see cref="LungeReach"/>.</summary>
+    public const float RestFill = 0.84f;
+
+    /// <summary>The nearest the lunge brings the face, as a fraction of its rest distance.</summary>
+    public const float LungeReach = 0.94f;
+
+    private static readonly ScareFaceLook s_mask = new("Mask", Color.Hex("#d9d2bf"), Color.Hex("#8d8474"), new Color(1f, 0.96f, 0.88f), new Vector3(0.42f, 0.6f, 0.4f))
     {
-        ForestBackdrop(s);
-        var rig = NightEnemyFigure.Build(s.Root, NightEnemyPose.Lunging, "Figure");
-        rig.Root.Transform.LocalPosition = new Vector3(0.05f, -0.5f, -1.25f);
-        rig.Root.Transform.LocalRotation = FacingCamera;
-        rig.EyeMaterial.Emission = new Color(1f, 0.95f, 0.85f);
-        GapingMouth(rig);
-        s.Point("UnderLight", new Vector3(0f, 0.5f, -0.5f), NightPalette.Moonlight, 1.6f, 4f);
-        s.Point("BackLight", new Vector3(0.5f, 3f, -4f), NightPalette.Moonlight, 1.2f, 6f);
-        return rig.Root.Transform;
+        Pupil = PupilShape.None, EyeSize = 0.036f, EyeSpread = 0.23f, Teeth = 16, ToothLength = 0.055f, JawOpen = 52f, Cracks = true,
+    };
+    private static readonly ScareFaceLook s_breaker = s_mask with
+    {
+        Name = "Breaker", Skin = Color.Hex("#c4baa6"), SkinDark = Color.Hex("#6e6558"), EyeGlow = new Color(1f, 0.42f, 0.18f),
+        Pupil = PupilShape.Round, EyeSize = 0.04f, JawOpen = 58f, Veins = 10,
+    };
+    private static readonly ScareFaceLook s_dark = new("DarkFace", Color.Hex("#b7a797"), Color.Hex("#5e4c42"), new Color(1f, 0.5f, 0.32f), new Vector3(0.5f, 0.7f, 0.46f))
+    {
+        Pupil = PupilShape.None, EyeSize = 0.05f, EyeSpread = 0.22f, MouthWidth = 0.5f, Teeth = 10, ToothLength = 0.07f, JawOpen = 64f, Veins = 12,
+        UnderLight = Color.Hex("#d05020"),
+    };
+    private static readonly ScareFaceLook s_toad = new("Toad", Color.Hex("#707a3c"), Color.Hex("#39401f"), new Color(1f, 0.78f, 0.2f), new Vector3(0.66f, 0.42f, 0.52f))
+    {
+        Pupil = PupilShape.Bar, EyeSize = 0.07f, EyeSpread = 0.3f, EyeHeight = 0.32f, MouthWidth = 0.92f, Teeth = 20, ToothLength = 0.03f,
+        JawOpen = 44f, Warts = true, Veins = 4, MouthColor = Color.Hex("#5a1a1e"), ToothColor = Color.Hex("#c8c4a0"),
+    };
+    private static readonly ScareFaceLook s_goat = new("GoatThing", Color.Hex("#b4ab9b"), Color.Hex("#5a5248"), new Color(1f, 0.8f, 0.25f), new Vector3(0.42f, 0.5f, 0.42f))
+    {
+        Pupil = PupilShape.Bar, EyeSize = 0.05f, EyeSpread = 0.36f, EyeHeight = 0.18f, Snout = 0.2f, MouthWidth = 0.5f, Teeth = 10,
+        ToothLength = 0.06f, ToothColor = Color.Hex("#c8b070"), JawOpen = 50f, Horns = true, Veins = 5,
+    };
+    private static readonly ScareFaceLook s_snake = new("Snake", Color.Hex("#44603a"), Color.Hex("#1e2a1a"), new Color(0.95f, 0.85f, 0.2f), new Vector3(0.44f, 0.34f, 0.5f))
+    {
+        Pupil = PupilShape.Slit, EyeSize = 0.05f, EyeSpread = 0.32f, EyeHeight = 0.26f, Snout = 0.12f, MouthWidth = 0.8f, Teeth = 4,
+        ToothLength = 0.12f, ToothColor = Color.Hex("#f0ead8"), JawOpen = 70f, Veins = 0, MouthColor = Color.Hex("#6a2a30"),
+    };
+    private static readonly ScareFaceLook s_hedgehog = new("Hedgehog", Color.Hex("#6a4a32"), Color.Hex("#2e2016"), new Color(1f, 0.2f, 0.12f), new Vector3(0.46f, 0.42f, 0.44f))
+    {
+        Pupil = PupilShape.Round, EyeSize = 0.04f, EyeSpread = 0.3f, EyeHeight = 0.2f, Snout = 0.16f, MouthWidth = 0.45f, Teeth = 14, ToothLength = 0.04f,
+        JawOpen = 50f, Spines = true, Veins = 3,
+    };
+    private static readonly ScareFaceLook s_drowned = new("Drowned", Color.Hex("#8c9a94"), Color.Hex("#3c4a48"), new Color(0.75f, 0.92f, 0.9f), new Vector3(0.4f, 0.56f, 0.4f))
+    {
+        Pupil = PupilShape.Round, EyeSize = 0.034f, EyeSpread = 0.24f, MouthWidth = 0.5f, Teeth = 8, ToothLength = 0.04f, JawOpen = 62f,
+        Hair = true, Veins = 9, MouthColor = Color.Hex("#0a0606"),
+    };
+
+    // In front of the eye, at the distance where the face with its jaw torn open fills RestFill of the view's height
+    // (and no more than 90 % of its width at 4:3), its middle on the line of sight. The lunge comes closer with the
+    // jaw still shut, which leaves the room it needs; once the jaw is open the face keeps near its rest.
+    private static ScareFaceRig Face(JumpscareStage s, ScareFaceLook look, Quaternion? tilt = null)
+    {
+        var rig = ScareFace.Build(s.Root, look, s.Rng, "Figure");
+        rig.Root.LocalRotation = FacingCamera * (tilt ?? Quaternion.Identity);
+        rig.Root.LocalPosition = new Vector3(0f, EyeHeight, -1f);
+        var box = rig.OpenBounds();
+        var origin = rig.Root.Position;
+        var size = box.Size;
+        float distance = MathF.Max(size.Y / (2f * HalfFieldTan * RestFill), size.X / (2f * HalfFieldTan * (4f / 3f) * 0.9f));
+        // The box is in world space; its nearest face to the eye is its largest z (the eye looks along -z).
+        // Measured at the face's middle, where its outline is widest, not at the tip of its nose.
+        var centre = box.Center - origin;
+        rig.Root.LocalPosition = new Vector3(-centre.X, EyeHeight - centre.Y, -distance - centre.Z);
+        // Lit from below, close, as by a torch held under the chin; the stage's other lights give the rim.
+        s.Point("UnderLight", new Vector3(0f, EyeHeight - 0.55f, -distance * 0.5f), look.UnderLight, 1.9f, 1.9f);
+        return rig;
     }
 
-    // The barricade is gone: through the splintered planks it leans in, reaching, the fire behind the player.
-    public static Transform DoorBreak(JumpscareStage s)
+    // Caught in the yard: it comes out of the fog at the player, the forest behind it, its long hands reaching in.
+    public static ScareFaceRig OutsideLunge(JumpscareStage s)
+    {
+        ForestBackdrop(s);
+        ReachingHands(s, NightPalette.EnemySkin, 0.95f);
+        s.Point("BackLight", new Vector3(0.6f, 2.8f, -3.5f), NightPalette.Moonlight, 1.4f, 6f);
+        return Face(s, s_mask);
+    }
+
+    // The barricade is gone: through the splintered planks it leans in, the fire behind the player lighting it.
+    public static ScareFaceRig DoorBreak(JumpscareStage s)
     {
         var b = s.Batch;
         var rng = s.Rng;
@@ -57,162 +124,68 @@ internal static class JumpscareScenes
         }
         // A barricade board hangs by one nail.
         Props.AddBoard(b.Wood, new Frame(new Vector3(-0.3f, 1.45f, z + 0.07f), Geo.Euler(0f, 0f, -58f) * Geo.Euler(90f, 0f, 0f)), rng, 1.2f, nails: true);
-        var rig = NightEnemyFigure.Build(s.Root, NightEnemyPose.Reaching, "Figure");
-        rig.Root.Transform.LocalPosition = new Vector3(0.05f, -0.25f, -1.75f);
-        rig.Root.Transform.LocalRotation = FacingCamera;
-        rig.Joint(NightEnemyJoint.Spine).LocalRotation = Geo.Euler(-34f, 0f, 6f);
-        rig.Joint(NightEnemyJoint.UpperArmLeft).LocalRotation = Geo.Euler(78f, 0f, -22f);
-        GapingMouth(rig);
-        s.Point("Firelight", new Vector3(0.6f, 1.1f, 1.2f), NightPalette.Firelight, 1.6f, 6f);
-        s.Point("Outside", new Vector3(0f, 2.2f, -3.5f), NightPalette.Moonlight, 0.9f, 5f);
-        return rig.Root.Transform;
+        ReachingHands(s, NightPalette.EnemySkin, 0.8f);
+        s.Point("Firelight", new Vector3(0.6f, 1.1f, 0.6f), NightPalette.Firelight, 1.2f, 4f);
+        return Face(s, s_breaker, Geo.Euler(0f, 0f, -8f));
     }
 
-    // The fire has gone out: in the dark, so close it fills the view, a huge face twisted on its neck.
-    public static Transform DarkFace(JumpscareStage s)
+    // The fire has gone out: in the dark, a huge face twisted on its neck, lit red from below by the last embers.
+    public static ScareFaceRig DarkFace(JumpscareStage s)
     {
-        var figure = ModelKit.Child(s.Root, "Figure", new Vector3(-0.12f, 1.28f, -0.9f), FacingCamera * Geo.Euler(8f, 0f, 24f));
-        var b = new MeshBuilder("DarkFace");
-        Color mask = NightPalette.EnemyMask;
-        Geo.Blob(b, new Vector3(0f, 0.3f, 0.05f), new Vector3(0.62f, 1.05f, 0.6f), NightPalette.EnemyBody, 12, 8);
-        Geo.Blob(b, new Vector3(0f, 0.28f, -0.14f), new Vector3(0.58f, 1.08f, 0.46f), mask, 14, 10);
-        // Sockets pulled out of line, a mouth stretched into a long dark hole, cracks across the mask.
-        Geo.Blob(b, new Vector3(-0.15f, 0.45f, -0.35f), new Vector3(0.17f, 0.1f, 0.08f), Geo.Euler(0f, 0f, 14f), Color.Hex("#08080a"), 8, 5);
-        Geo.Blob(b, new Vector3(0.16f, 0.36f, -0.35f), new Vector3(0.13f, 0.16f, 0.08f), Geo.Euler(0f, 0f, -24f), Color.Hex("#08080a"), 8, 5);
-        Geo.Blob(b, new Vector3(0.02f, -0.02f, -0.34f), new Vector3(0.16f, 0.42f, 0.1f), Geo.Euler(0f, 0f, 8f), Color.Hex("#050404"), 10, 6);
-        for (int k = 0; k < 6; k++)
-        {
-            float x = -0.05f + k * 0.02f;
-            Geo.Cone(b, new Vector3(x, 0.16f, -0.36f), new Vector3(x + 0.004f, 0.1f, -0.365f), 0.009f, NightPalette.Bone * 0.8f, 3);
-        }
-        Geo.Box(b, new Vector3(0.12f, 0.66f, -0.33f), new Vector3(0.012f, 0.3f, 0.02f), Geo.Euler(0f, 0f, -22f), Color.Hex("#4a4438"));
-        Geo.Box(b, new Vector3(-0.22f, 0.15f, -0.3f), new Vector3(0.01f, 0.22f, 0.02f), Geo.Euler(0f, 0f, 30f), Color.Hex("#4a4438"));
-        Geo.Capsule(b, new Vector3(0f, -0.25f, 0.1f), new Vector3(0f, -0.9f, 0.2f), 0.12f, NightPalette.EnemySkin, 8);
-        ModelKit.AddMesh(figure, b, NightMaterials.Plain);
-        var eyes = new MeshBuilder("DarkFaceEyes");
-        Geo.Blob(eyes, new Vector3(-0.15f, 0.45f, -0.38f), new Vector3(0.035f), Color.White, 6, 4);
-        Geo.Blob(eyes, new Vector3(0.16f, 0.35f, -0.38f), new Vector3(0.028f), Color.White, 6, 4);
-        ModelKit.StaticChild(figure.Transform, "Eyes", eyes, NightMaterials.Glowing("DarkFaceEyes", new Color(1f, 0.55f, 0.4f), Color.White));
-        // Long fingers creeping in from both edges of the view.
-        for (int side = -1; side <= 1; side += 2)
-        {
-            var hand = new MeshBuilder("Hand");
-            var wrist = new Vector3(side * 0.75f, 1.2f + side * 0.15f, -0.5f);
-            for (int k = 0; k < 4; k++)
-            {
-                var knuckle = wrist + new Vector3(-side * 0.12f, -0.05f + k * 0.04f, 0.03f);
-                var tip = knuckle + new Vector3(-side * 0.22f, -0.08f + k * 0.02f, 0.1f);
-                Geo.Rod(hand, wrist, knuckle, 0.016f, NightPalette.EnemySkin, 4, caps: false);
-                Geo.Rod(hand, knuckle, tip, 0.014f, NightPalette.EnemySkin, 4, caps: false, toRadius: 0.005f);
-            }
-            Geo.Rod(hand, wrist, wrist + new Vector3(side * 0.5f, -0.25f, 0.1f), 0.05f, NightPalette.EnemySkin, 6, caps: false);
-            ModelKit.StaticChild(s.Root, side < 0 ? "HandLeft" : "HandRight", hand, NightMaterials.Plain);
-        }
-        s.Point("Embers", new Vector3(0.1f, 0.35f, -0.35f), Color.Hex("#c04818"), 1.4f, 2.6f);
-        return figure.Transform;
+        ReachingHands(s, NightPalette.EnemySkin, 0.75f);
+        s.Point("Embers", new Vector3(0.1f, 0.7f, -0.4f), Color.Hex("#c04818"), 1.6f, 2.6f);
+        return Face(s, s_dark, Geo.Euler(6f, 0f, 22f));
     }
 
-    // The toad game is lost: a toad as big as a dog gapes at the player, its brood all over the floor.
-    public static Transform ToadSwarm(JumpscareStage s)
+    // The toad game is lost: a toad's head as wide as the doorway gapes at the player, its brood all over the floor.
+    public static ScareFaceRig ToadSwarm(JumpscareStage s)
     {
         CabinFloor(s);
-        // Caught mid-leap, front up, mouth open at the camera.
-        var figure = ModelKit.Child(s.Root, "Figure", new Vector3(0f, 0.45f, -1.75f), FacingCamera * Geo.Euler(28f, 0f, 0f));
-        var big = ModelKit.Child(figure.Transform, "BigToad", Vector3.Zero);
-        big.Transform.LocalScale = new Vector3(6.5f);
-        ModelKit.AddMesh(big, Critters.ToadBody(new Random(31)), NightMaterials.Plain);
-        var head = ModelKit.Child(big.Transform, "Head", new Vector3(0f, 0.11f, -0.09f), Geo.Euler(38f, 0f, 0f));
-        ModelKit.AddMesh(head, Critters.ToadHead(), NightMaterials.Plain);
-        var mouth = new MeshBuilder("ToadMouth");
-        Geo.Blob(mouth, new Vector3(0f, 0.085f, -0.1f), new Vector3(0.16f, 0.07f, 0.12f), Color.Hex("#5a1e1e"), 9, 5);
-        Geo.Capsule(mouth, new Vector3(0f, 0.09f, -0.1f), new Vector3(0f, 0.1f, -0.2f), 0.018f, Color.Hex("#b0505a"), 6);
-        ModelKit.StaticChild(big.Transform, "Mouth", mouth, NightMaterials.Plain);
         Brood(s, Critters.ToadBody(new Random(32)), Critters.ToadHead(), new Vector3(0f, 0.1f, -0.09f), 16, 1.3f);
-        s.Point("Firelight", new Vector3(-1.2f, 1.4f, 0.4f), NightPalette.Firelight, 1.7f, 6f);
-        s.Point("Under", new Vector3(0.3f, 0.4f, -0.6f), Color.Hex("#8fa07a"), 0.8f, 2.5f);
-        return figure.Transform;
+        s.Point("Firelight", new Vector3(-1.2f, 1.4f, 0.4f), NightPalette.Firelight, 1.5f, 6f);
+        return Face(s, s_toad, Geo.Euler(-6f, 0f, 0f));
     }
 
-    // The goat was not kicked away: it stands up on long legs, a goat's head on the enemy's body, horns and bar pupils.
-    public static Transform GoatThing(JumpscareStage s)
+    // The goat was not kicked away: a goat's long skull, horns and bar pupils, a mouth no goat has.
+    public static ScareFaceRig GoatThing(JumpscareStage s)
     {
         ForestBackdrop(s);
-        var rig = NightEnemyFigure.Build(s.Root, NightEnemyPose.Reaching, "Figure");
-        rig.Root.Transform.LocalPosition = new Vector3(0f, -0.72f, -1.7f);
-        rig.Root.Transform.LocalRotation = FacingCamera;
-        rig.Joint(NightEnemyJoint.UpperArmLeft).LocalRotation = Geo.Euler(80f, 0f, -30f);
-        rig.Joint(NightEnemyJoint.Head).LocalRotation = Geo.Euler(10f, 0f, -14f);
-        // The mask comes off for a goat's head, much too large.
-        var head = rig.Head;
-        for (int i = 0; i < head.ChildCount; i++) head.GetChild(i).GameObject.SetActive(false);
-        var mask = head.GameObject.GetComponent<MeshRenderer>();
-        if (mask != null) mask.Enabled = false;
-        var hb = new MeshBuilder("GoatThingHead");
-        var eb = new MeshBuilder("GoatThingEyes");
-        Goats.AddHead(hb, eb, MeshBuilder.Trs(new Vector3(0f, 0.12f, 0.02f), Geo.Euler(-4f, 0f, 0f), Vector3.One), 1.5f);
-        var goatHead = ModelKit.Child(head, "GoatHead", Vector3.Zero);
-        ModelKit.AddMesh(goatHead, hb, NightMaterials.Plain);
-        ModelKit.StaticChild(goatHead.Transform, "Eyes", eb, NightMaterials.Glowing("GoatThingEyes", NightPalette.GoatEye * 0.9f));
-        s.Point("UnderLight", new Vector3(0f, 0.9f, -0.7f), NightPalette.Moonlight, 2.2f, 4f);
-        s.Point("RedRim", new Vector3(-1.2f, 2.6f, -3.0f), NightPalette.Alarm, 1.8f, 5f);
-        return rig.Root.Transform;
+        s.Point("RedRim", new Vector3(-1.2f, 2.6f, -2.6f), NightPalette.Alarm, 1.8f, 5f);
+        return Face(s, s_goat, Geo.Euler(0f, 0f, -12f));
     }
 
-    // The grass snake game is lost: a snake thick as an arm rears up and strikes, mouth wide, its kind coiled below.
-    public static Transform SnakeStrike(JumpscareStage s)
+    // The grass snake game is lost: a snake's head rears up at the face and strikes, jaws unhinged, its kind below.
+    public static ScareFaceRig SnakeStrike(JumpscareStage s)
     {
         CabinFloor(s);
-        var figure = ModelKit.Child(s.Root, "Figure", new Vector3(0.1f, 0f, -1.3f), FacingCamera);
-        var b = new MeshBuilder("BigSnake");
-        for (int i = 0; i < 26; i++)
-        {
-            float t = i / 25f;
-            // From the head high in the air down to coils on the floor.
-            var p = new Vector3(MathF.Sin(t * 7f) * 0.35f * t, 1.45f * (1f - t) * (1f - t) + 0.12f, t * 1.1f - 0.05f + MathF.Cos(t * 7f) * 0.3f * t);
-            float r = 0.13f * (1f - 0.6f * t) + 0.03f;
-            Geo.Blob(b, p, new Vector3(r * 2.1f), i % 3 == 0 ? NightPalette.Snake * 0.7f : NightPalette.Snake, 9, 6);
-        }
-        var headAt = new Vector3(0f, 1.58f, -0.12f);
-        // Jaws agape, the fangs white, the collar yellow.
-        Geo.Blob(b, headAt + new Vector3(0f, 0.07f, -0.06f), new Vector3(0.3f, 0.14f, 0.4f), Geo.Euler(28f, 0f, 0f), NightPalette.Snake, 10, 6);
-        Geo.Blob(b, headAt + new Vector3(0f, -0.1f, -0.06f), new Vector3(0.26f, 0.09f, 0.34f), Geo.Euler(-30f, 0f, 0f), NightPalette.Snake * 0.9f, 9, 5);
-        Geo.Blob(b, headAt + new Vector3(0f, -0.01f, -0.1f), new Vector3(0.22f, 0.12f, 0.26f), Color.Hex("#6a2a2e"), 8, 5);
-        foreach (float side in new[] { -1f, 1f })
-        {
-            Geo.Cone(b, headAt + new Vector3(side * 0.07f, 0.06f, -0.2f), headAt + new Vector3(side * 0.065f, -0.06f, -0.23f), 0.015f, NightPalette.Bone, 5);
-            Geo.Blob(b, headAt + new Vector3(side * 0.12f, 0.02f, 0.14f), new Vector3(0.12f, 0.14f, 0.12f), NightPalette.SnakeCollar, 7, 4);
-            Geo.Blob(b, headAt + new Vector3(side * 0.12f, 0.12f, -0.04f), new Vector3(0.05f), Color.Hex("#c8a040"), 7, 4);
-            Geo.Blob(b, headAt + new Vector3(side * 0.135f, 0.125f, -0.055f), new Vector3(0.022f), NightPalette.Pupil, 5, 3);
-        }
-        Geo.Rod(b, headAt + new Vector3(0f, -0.02f, -0.18f), headAt + new Vector3(0f, -0.04f, -0.38f), 0.01f, NightPalette.Alarm, 4);
-        ModelKit.AddMesh(figure, b, NightMaterials.Plain);
         Brood(s, Critters.SnakeBody(), Critters.SnakeHead(), Vector3.Zero, 7, 1.6f);
-        s.Point("Firelight", new Vector3(1.3f, 1.2f, 0.3f), NightPalette.Firelight, 1.6f, 6f);
-        s.Point("Under", new Vector3(-0.3f, 0.6f, -0.7f), Color.Hex("#8fa07a"), 0.9f, 3f);
-        return figure.Transform;
+        var rig = Face(s, s_snake, Geo.Euler(-10f, 0f, 6f));
+        // The neck, thick as an arm, down to the coils on the floor; the yellow collar behind the head.
+        var neck = new MeshBuilder("SnakeNeck");
+        for (int i = 0; i < 12; i++)
+        {
+            float t = i / 11f;
+            var p = new Vector3(MathF.Sin(t * 5f) * 0.12f * t, -0.18f - t * 1.4f, 0.12f + t * 0.5f);
+            Geo.Blob(neck, p, new Vector3(0.3f - 0.08f * t), i % 3 == 0 ? NightPalette.Snake * 0.7f : NightPalette.Snake, 10, 6);
+        }
+        foreach (float side in new[] { -1f, 1f })
+            Geo.Blob(neck, new Vector3(side * 0.2f, 0f, 0.18f), new Vector3(0.14f, 0.16f, 0.14f), NightPalette.SnakeCollar, 8, 5);
+        ModelKit.StaticChild(rig.Root, "Neck", neck, NightMaterials.Skin);
+        s.Point("Firelight", new Vector3(1.3f, 1.2f, 0.3f), NightPalette.Firelight, 1.4f, 6f);
+        return rig;
     }
 
-    // The hedgehog game is lost: a ball of spines the size of a boulder rolls in, its brood spilling ahead of it.
-    public static Transform HedgehogSwarm(JumpscareStage s)
+    // The hedgehog game is lost: a snout full of teeth under red eyes, spines bristling all round, the brood spilling in.
+    public static ScareFaceRig HedgehogSwarm(JumpscareStage s)
     {
         CabinFloor(s);
-        var figure = ModelKit.Child(s.Root, "Figure", new Vector3(-0.1f, 0.3f, -1.85f), FacingCamera * Geo.Euler(22f, 0f, 0f));
-        var big = ModelKit.Child(figure.Transform, "BigHedgehog", Vector3.Zero);
-        big.Transform.LocalScale = new Vector3(6f);
-        ModelKit.AddMesh(big, Critters.HedgehogBody(new Random(48)), NightMaterials.Plain);
-        var head = ModelKit.Child(big.Transform, "Head", new Vector3(0f, 0.1f, -0.15f), Geo.Euler(-10f, 0f, 0f));
-        ModelKit.AddMesh(head, Critters.HedgehogHead(), NightMaterials.Plain);
-        var eyes = new MeshBuilder("HedgehogEyes");
-        foreach (float side in new[] { -1f, 1f })
-            Geo.Blob(eyes, new Vector3(side * 0.035f, 0.022f, -0.055f), new Vector3(0.012f), Color.White, 6, 4);
-        ModelKit.StaticChild(head.Transform, "Eyes", eyes, NightMaterials.Glowing("HedgehogEyes", NightPalette.Alarm, NightPalette.Alarm));
         Brood(s, Critters.HedgehogBody(new Random(49)), Critters.HedgehogHead(), new Vector3(0f, 0.1f, -0.15f), 11, 1.4f);
-        s.Point("Firelight", new Vector3(-1.2f, 1.3f, 0.5f), NightPalette.Firelight, 1.7f, 6f);
-        return figure.Transform;
+        s.Point("Firelight", new Vector3(-1.2f, 1.3f, 0.5f), NightPalette.Firelight, 1.5f, 6f);
+        return Face(s, s_hedgehog, Geo.Euler(8f, 0f, 0f));
     }
 
-    // The dam has broken: out of the black water it rises, pale and swollen, hair over its face, arms out.
-    public static Transform Drowned(JumpscareStage s)
+    // The dam has broken: out of the black water it rises, pale and swollen, hair over its face, hands out.
+    public static ScareFaceRig Drowned(JumpscareStage s)
     {
         var b = s.Batch;
         var water = new MeshBuilder("FloodWater");
@@ -226,55 +199,28 @@ internal static class JumpscareScenes
             Geo.Board(b.Wood, new Vector3(x + 0.6f, 1.8f + Geo.Jitter(s.Rng, 0.3f), -7.4f), new Vector3(1.1f, 0.22f, 0.05f),
                 Geo.Euler(Geo.Jitter(s.Rng, 20f), 0f, Geo.Jitter(s.Rng, 35f)), NightPalette.WeatheredWood, s.Rng);
         }
-        var figure = ModelKit.Child(s.Root, "Figure", new Vector3(0f, 0.55f, -1.05f), FacingCamera);
-        var body = new MeshBuilder("Drowned");
-        Color skin = Color.Hex("#8c9488"), dark = Color.Hex("#1a1c1a");
-        Geo.Blob(body, new Vector3(0f, 0.45f, 0f), new Vector3(0.62f, 0.9f, 0.42f), skin * 0.8f, 10, 6);
-        Geo.Blob(body, new Vector3(0f, 1.1f, -0.04f), new Vector3(0.3f, 0.38f, 0.3f), skin, 10, 7);
-        Geo.Blob(body, new Vector3(0f, 1.02f, -0.18f), new Vector3(0.12f, 0.16f, 0.06f), Color.Hex("#0a0808"), 8, 5);
-        // Wet hair hangs over the face in strands, parted only over the mouth.
-        for (int k = 0; k < 26; k++)
-        {
-            float a = -1.3f + k * 0.1f;
-            var top = new Vector3(MathF.Sin(a) * 0.14f, 1.3f, -MathF.Cos(a) * 0.14f + 0.02f);
-            float len = Geo.Range(s.Rng, 0.35f, 0.7f);
-            var bottom = top + new Vector3(Geo.Jitter(s.Rng, 0.04f), -len, -0.03f - MathF.Abs(Geo.Jitter(s.Rng, 0.05f)));
-            if (MathF.Abs(top.X) < 0.04f) bottom.Y = 1.12f;
-            Geo.Rod(body, top, bottom, 0.012f, dark, 3, caps: false, toRadius: 0.004f);
-        }
-        Geo.Blob(body, new Vector3(0f, 1.25f, 0.02f), new Vector3(0.32f, 0.2f, 0.32f), dark, 9, 5);
-        // Arms out of the water towards the camera, fingers spread.
-        foreach (float side in new[] { -1f, 1f })
-        {
-            var shoulder = new Vector3(side * 0.3f, 0.85f, 0f);
-            var elbow = new Vector3(side * 0.45f, 0.95f, -0.45f);
-            var wrist = new Vector3(side * 0.3f, 1.18f, -0.82f);
-            Geo.Capsule(body, shoulder, elbow, 0.07f, skin * 0.9f, 8);
-            Geo.Capsule(body, elbow, wrist, 0.055f, skin * 0.9f, 8);
-            for (int k = 0; k < 4; k++)
-            {
-                var tip = wrist + new Vector3(side * (-0.06f + k * 0.05f), 0.05f + k * 0.015f, -0.16f);
-                Geo.Rod(body, wrist, tip, 0.012f, skin, 4, caps: false, toRadius: 0.006f);
-            }
-        }
-        ModelKit.AddMesh(figure, body, NightMaterials.Plain);
-        var eyes = new MeshBuilder("DrownedEyes");
-        Geo.Blob(eyes, new Vector3(-0.06f, 1.14f, -0.17f), new Vector3(0.022f), Color.White, 6, 4);
-        Geo.Blob(eyes, new Vector3(0.065f, 1.15f, -0.17f), new Vector3(0.02f), Color.White, 6, 4);
-        ModelKit.StaticChild(figure.Transform, "Eyes", eyes, NightMaterials.Glowing("DrownedEyes", new Color(0.7f, 0.8f, 0.75f)));
-        s.Point("WaterLight", new Vector3(0f, 1.3f, -0.3f), Color.Hex("#6a9aa0"), 1.5f, 3.5f);
+        ReachingHands(s, Color.Hex("#7c8a84"), 0.85f);
         s.Point("Moon", new Vector3(1.5f, 4f, -4f), NightPalette.Moonlight, 1.2f, 9f);
-        return figure.Transform;
+        return Face(s, s_drowned, Geo.Euler(0f, 0f, 5f));
     }
 
-    // A dark hole torn open under the mask's slit, as if the mask itself were screaming.
-    private static void GapingMouth(NightEnemyRig rig)
+    // Long fingers creeping in from both edges of the view, at the height of the face.
+    private static void ReachingHands(JumpscareStage s, Color skin, float spread)
     {
-        var b = new MeshBuilder("GapingMouth");
-        Geo.Blob(b, new Vector3(0.005f, 0.06f, -0.115f), new Vector3(0.075f, 0.12f, 0.03f), Geo.Euler(0f, 0f, -6f), Color.Hex("#050404"), 8, 5);
-        for (int k = 0; k < 5; k++)
-            Geo.Cone(b, new Vector3(-0.024f + k * 0.012f, 0.115f, -0.125f), new Vector3(-0.024f + k * 0.012f, 0.095f, -0.128f), 0.006f, NightPalette.Bone * 0.8f, 3);
-        ModelKit.StaticChild(rig.Head, "GapingMouth", b, NightMaterials.Plain);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var hand = new MeshBuilder("Hand");
+            var wrist = new Vector3(side * spread, EyeHeight - 0.3f + side * 0.12f, -0.62f);
+            for (int k = 0; k < 4; k++)
+            {
+                var knuckle = wrist + new Vector3(-side * 0.12f, -0.05f + k * 0.04f, 0.03f);
+                var tip = knuckle + new Vector3(-side * 0.24f, -0.08f + k * 0.03f, 0.08f);
+                Geo.Rod(hand, wrist, knuckle, 0.018f, skin, 5, caps: false);
+                Geo.Rod(hand, knuckle, tip, 0.015f, skin, 5, caps: false, toRadius: 0.005f);
+            }
+            Geo.Rod(hand, wrist, wrist + new Vector3(side * 0.7f, -0.35f, 0.1f), 0.05f, skin, 7, caps: false);
+            ModelKit.StaticChild(s.Root, side < 0 ? "HandLeft" : "HandRight", hand, NightMaterials.Skin);
+        }
     }
 
     private static void ForestBackdrop(JumpscareStage s)

@@ -4,10 +4,11 @@ using HollowCabin.Engine;
 namespace HollowCabin.Game.Content;
 
 /// <summary>
-/// The eight jumpscares, one per death index: 0 the enemy lunging out of the fog at a player caught outside, 1 the
-/// enemy bursting through a broken door, 2 a twisted face in the dark when the fire is out, 3 the toads swarming,
-/// 4 the goat-thing, 5 the grass snake striking among its brood, 6 the hedgehogs rolling in, 7 the drowned thing from
-/// the broken dam. Each stands on its own hidden stage far under the world, built inactive.
+/// The eight jumpscares, one per death index, each a face of its own close up (see <see cref="ScareFace"/>): 0 the
+/// enemy's cracked mask out of the fog at a player caught outside, 1 the same through a broken door, 2 a twisted face
+/// in the dark when the fire is out, 3 a toad's head among its brood, 4 the goat-thing, 5 the grass snake striking,
+/// 6 the hedgehog, 7 the drowned thing from the broken dam. Each stands on its own hidden stage far under the world,
+/// built inactive.
 /// </summary>
 public static class Jumpscares
 {
@@ -42,7 +43,7 @@ public static class Jumpscares
             BackgroundColor = Color.Hex("#07080b"),
         });
         var stage = new JumpscareStage(root.Transform, new Random(600 + index));
-        Transform figure = index switch
+        ScareFaceRig face = index switch
         {
             0 => JumpscareScenes.OutsideLunge(stage),
             1 => JumpscareScenes.DoorBreak(stage),
@@ -55,6 +56,6 @@ public static class Jumpscares
         };
         stage.Batch.Flush(root.Transform, "Stage");
         root.SetActive(false);
-        return new Jumpscare(index, s_names[index], root, camera, figure, stage.Lights);
+        return new Jumpscare(index, s_names[index], root, camera, face.Root, stage.Lights, face);
     }
 }

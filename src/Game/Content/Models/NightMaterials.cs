@@ -16,6 +16,7 @@ public static class NightMaterials
     private static readonly Lazy<Material> s_stone = new(() => new Material("Night/Stone") { Texture = ProceduralTextures.Stone, TextureScale = new Vector2(2f, 2f) });
     private static readonly Lazy<Material> s_logWall = new(() => new Material("Night/LogWall") { Texture = ProceduralTextures.Bark, TextureScale = new Vector2(2f, 6f) });
     private static readonly Lazy<Material> s_ground = new(() => new Material("Night/Ground") { Texture = ProceduralTextures.Grass });
+    private static readonly Lazy<Material> s_skin = new(() => new Material("Night/Skin") { Texture = ProceduralTextures.Skin });
     private static readonly Lazy<Material> s_foliage = new(() => new Material("Night/Foliage") { DoubleSided = true });
     private static readonly Lazy<Material> s_water = new(() => new Material("Night/Water")
     {
@@ -27,6 +28,9 @@ public static class NightMaterials
         Color = new Color(0.55f, 0.62f, 0.7f, 0.22f),
         DoubleSided = true,
     });
+
+    /// <summary>The jumpscares' skin seen up close: blotches, pores and veins over the vertex colour.</summary>
+    public static Material Skin => s_skin.Value;
 
     /// <summary>Vertex colours only: cloth, metal, skin, fur.</summary>
     public static Material Plain => s_plain.Value;

@@ -14,6 +14,7 @@ public static class ProceduralTextures
     private static readonly Lazy<Texture> s_grass = new(() => Make("grass", 128, 128, GrassPixel));
     private static readonly Lazy<Texture> s_paper = new(() => Make("paper", 128, 128, PaperPixel));
     private static readonly Lazy<Texture> s_stone = new(() => Make("stone", 128, 128, StonePixel));
+    private static readonly Lazy<Texture> s_skin = new(() => Make("skin", 256, 128, SkinPixel));
     private static readonly Lazy<Texture>[] s_static = MakeStatic();
 
     /// <summary>Planks: grain running along U (the texture's width), with growth rings and the odd knot.</summary>
@@ -27,6 +28,9 @@ public static class ProceduralTextures
 
     /// <summary>Old paper: warm, fibrous, a little stained.</summary>
     public static Texture Paper => s_paper.Value;
+
+    /// <summary>Skin up close: blotched and pored, with dark veins branching under it. Wraps round a sphere (U) and runs pole to pole (V).</summary>
+    public static Texture Skin => s_skin.Value;
 
     /// <summary>Grey stone with cracks.</summary>
     public static Texture Stone => s_stone.Value;
@@ -105,6 +109,19 @@ public static class ProceduralTextures
         float stain = MathF.Max(0f, stains - 0.62f) * 1.6f;
         float shade = 0.94f + 0.05f * (fibres - 0.5f) - 0.25f * stain;
         return Tint(shade, 1f, 0.96f, 0.86f - 0.1f * stain);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static Color SkinPixel(float u, float v)
+    {
+        float blotch = ValueNoise.Fractal(u, v, 8, 4, 4, 61);
+        // Veins: the thin lines where two ridged noises cross their middle, a coarse one and a fine one branching off it.
+        float coarse = MathF.Pow(1f - MathF.Abs(ValueNoise.Fractal(u, v, 6, 3, 3, 62) * 2f - 1f), 16f);
+        float fine = MathF.Pow(1f - MathF.Abs(ValueNoise.Fractal(u, v, 14, 7, 2, 63) * 2f - 1f), 28f) * 0.7f;
+        float pores = ValueNoise.Fractal(u, v, 96, 48, 1, 64);
+        float shade = 0.7f + 0.3f * blotch - 0.12f * (pores - 0.5f);
+        var skin = Tint(shade, 1f, 0.94f, 0.9f);
+        return Color.Lerp(skin, new Color(0.32f, 0.1f, 0.16f), MathF.Min(1f, coarse + fine));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -8,16 +8,15 @@ namespace HollowCabin.Game.Scenes;
 /// <summary>The night's pause: its button beside the clock (Escape too), the panel it opens, and the settings behind it.</summary>
 internal static class NightPause
 {
-    public const int ButtonOrder = 21;
     public const int PanelOrder = 70;
     public const int SettingsOrder = 75;
 
-    public static pause_menu Build(GameObject managers)
+    /// <summary>The button goes on the clock's canvas, so that it goes when the clock does: a jumpscare fills the whole screen.</summary>
+    public static pause_menu Build(GameObject managers, GameObject clockCanvas)
     {
         managers.AddComponent<QualityConnect>();
 
-        var buttonCanvas = NightUi.Canvas("pauseCanvas", ButtonOrder);
-        var open = NightUi.Button(buttonCanvas.Transform, "pause_button", SettingsTexts.PauseButton, r => r.Place(TopRight, -232f, 20f, 132f, 52f), 22f);
+        var open = NightUi.Button(clockCanvas.Transform, "pause_button", SettingsTexts.PauseButton, r => r.Place(TopRight, -232f, 20f, 132f, 52f), 22f);
         open.HotKey = Key.Escape;
 
         var pause_ui = NightUi.Canvas("pause_ui", PanelOrder, active: false);

@@ -37,7 +37,7 @@ public static class NightScene
         Component(managers, "SaveManager", new SaveManager());
         Component(managers, "InitDeal", new InitDeal());
         Component(managers, "sound_Stop", new sound_Stop { souns = sounds.Scene });
-        NightPause.Build(new GameObject("pause_menu", managers.Transform));
+        NightPause.Build(new GameObject("pause_menu", managers.Transform), hud.TotalCanvas);
 
         var tablet = Component(managers, "CCTV", new CCTV
         {
