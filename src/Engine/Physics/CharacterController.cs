@@ -4,8 +4,8 @@ using Jitter2.Collision.Shapes;
 namespace HollowCabin.Engine;
 
 /// <summary>
-/// An upright capsule that game code walks by displacements: <see cref="Move"/> slides along walls, steps over
-/// ledges up to <see cref="StepOffset"/>, and reports where it touched. Rays and bodies see it as a solid;
+/// An upright capsule that game code walks by displacements: <see cref="Move"/> slides along walls, steps up and
+/// down ledges up to <see cref="StepOffset"/> (keeping to the ground down slopes), and reports where it touched. Rays and bodies see it as a solid;
 /// triggers report it like any moving body. <see cref="Height"/>, <see cref="Radius"/> and <see cref="Center"/>
 /// may change at any time (crouching).
 /// </summary>
@@ -141,6 +141,20 @@ public sealed class CharacterController : Collider
         }
         pos = slid;
         pos = Vertical(system, r, half, pos, motion.Y, ref flags);
+        if (wasGrounded && motion.Y <= 0f && (flags & CollisionFlags.Below) == 0 && _stepOffset > 0f)
+        {
+            // Walking down a slope or off a low step keeps to the ground, as climbing one does; a higher drop is a fall.
+            // A thin probe under the foot looks for the ground, so the edge the foot is rolling off does not hide it.
+            float probe = r * 0.25f;
+            var foot = pos - Vector3.UnitY * (half + r - probe);
+            if (system.SweepCapsule(this, probe, 0f, foot, -Vector3.UnitY, _stepOffset + _skin, out float ground, out var g) && g.Y >= WalkableY)
+            {
+                float down = MathF.Max(ground - _skin, 0f);
+                if (system.SweepCapsule(this, r, half, pos, -Vector3.UnitY, down + _skin, out float stop, out _)) down = MathF.Max(stop - _skin, 0f);
+                pos -= Vector3.UnitY * down;
+                flags |= CollisionFlags.Below;
+            }
+        }
 
         Body.Body.Position = pos.J();
         Transform.Position = pos - offset;

@@ -109,21 +109,31 @@ public class CharacterControllerTests
         Assert.InRange(walker.Transform.Position.Y + 1.8f, 2.18f, 2.2f);
     }
 
-    [Fact]
-    public void Walking_off_a_ledge_leaves_the_ground_and_its_velocity_is_the_move_over_the_frame()
+    [Theory]
+    [InlineData(0.3f, true)]
+    [InlineData(2f, false)]
+    public void Walking_off_a_low_step_keeps_to_the_ground_and_off_a_high_ledge_falls(float drop, bool staysGrounded)
     {
         CharacterController walker = null!;
         using var host = TestHost.Start(() =>
         {
-            PhysicsScene.Box("shelf", new Vector3(0f, 1.5f, 0f), new Vector3(4f, 1f, 4f));
-            walker = PhysicsScene.Walker(new Vector3(0f, 2f, 0f));
+            PhysicsScene.Box("shelf", new Vector3(0f, drop - 0.5f, 0f), new Vector3(4f, 1f, 4f));
+            PhysicsScene.Box("ground", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f));
+            walker = PhysicsScene.Walker(new Vector3(0f, drop, 0f));
         });
         PhysicsScene.Walk(host, walker, new Vector3(3f, 0f, 0f), 20);
         Assert.True(walker.IsGrounded);
         Assert.Equal(3f, walker.Velocity.X, 2);
-        PhysicsScene.Walk(host, walker, new Vector3(3f, 0f, 0f), 30);
-        Assert.False(walker.IsGrounded);
-        Assert.True(walker.Transform.Position.Y < 2f);
+        bool alwaysGrounded = true;
+        for (int i = 0; i < 40; i++)
+        {
+            PhysicsScene.Walk(host, walker, new Vector3(3f, 0f, 0f), 1);
+            alwaysGrounded &= walker.IsGrounded;
+        }
+        Assert.Equal(staysGrounded, alwaysGrounded);
+        Assert.True(walker.Transform.Position.X > 2.9f);
+        if (staysGrounded) Assert.InRange(walker.Transform.Position.Y, 0f, 0.02f);
+        else Assert.True(walker.Transform.Position.Y > 0.1f, "a 2 m drop is a fall, not a snap to the ground");
     }
 
     [Fact]
