@@ -260,6 +260,57 @@ public sealed class DaySceneTests
         Assert.True(System.Numerics.Vector3.Distance(start, m.Transform.Position) > 2f);
     }
 
+    [Fact]
+    public void The_stream_turns_the_footsteps_to_water_and_the_banks_back_to_dry_ground()
+    {
+        using var d = DayFixture.At(2);
+        var m = DayRigPlayer();
+        d.Run(0.2);
+        Assert.False(m.waterStep);
+
+        // Every stretch of the stream, then back on the bank.
+        var stream = HollowCabin.Game.Content.DayTerrain.Stream;
+        for (int i = 2; i + 1 < stream.Length - 2; i++)
+        {
+            var mid = (stream[i] + stream[i + 1]) * 0.5f;
+            m.Transform.Position = HollowCabin.Game.Content.DayTerrain.OnGround(mid.X, mid.Y, 0.05f);
+            d.Run(0.1);
+            Assert.True(m.waterStep, $"dry in the stream at ({mid.X}, {mid.Y})");
+        }
+        m.Transform.Position = HollowCabin.Game.Content.DayTerrain.OnGround(1.2f, -8f, 0.05f);
+        d.Run(0.1);
+        Assert.False(m.waterStep);
+    }
+
+    [Fact]
+    public void The_fallen_trunk_is_too_low_to_walk_under_and_high_enough_to_crouch_under()
+    {
+        using var d = DayFixture.At(2);
+        var at = HollowCabin.Game.Content.DayLevel.BeamAt;
+        var path = HollowCabin.Game.Content.DayTerrain.OnGround(at.X, at.Y);
+
+        Assert.True(Physics.Raycast(path + new System.Numerics.Vector3(0f, 0.2f, 0f), System.Numerics.Vector3.UnitY, out var hit, 5f));
+        float clearance = hit.Point.Y - path.Y;
+        var m = DayRigPlayer();
+        Assert.InRange(clearance, m.m_CrouchHeight + 0.1f, m.m_CharacterController!.Height - 0.1f);
+    }
+
+    [Fact]
+    public void The_spawn_points_stand_on_the_ground_inside_the_bounds()
+    {
+        using var d = DayFixture.At(2);
+        var spawns = new List<GameObject>();
+        GameObject.FindGameObjectsWithTag(Tags.SpawnPoint, spawns);
+        foreach (var s in spawns)
+        {
+            var p = s.Transform.Position;
+            Assert.InRange(MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Z)), 10f, HollowCabin.Game.Content.DayTerrain.Bounds - 2f);
+            Assert.True(Physics.Raycast(p + new System.Numerics.Vector3(0f, 3f, 0f), -System.Numerics.Vector3.UnitY, out var hit, 6f), $"{s.Name} at {p}: no ground under it");
+            // The ground between its grid points is flat triangles: within a hand of the curve it was made from.
+            Assert.InRange(hit.Point.Y, p.Y - 0.15f, p.Y + 0.15f);
+        }
+    }
+
     private static float Yaw(Transform t)
     {
         var f = t.Forward;

@@ -37,8 +37,8 @@ public static class DayLevel
     /// <summary>The spawn points, on the ground at the forest's edge.</summary>
     public static readonly Vector2[] SpawnPoints =
     [
-        new(-38f, -38f), new(0f, -44f), new(38f, -36f), new(44f, 2f),
-        new(36f, 38f), new(-2f, 44f), new(-38f, 36f), new(-44f, -2f),
+        new(-38.3f, -37.6f), new(0.6f, -44.3f), new(37.7f, -36.4f), new(44.2f, 2.5f),
+        new(36.4f, 38.3f), new(-2.5f, 43.7f), new(-37.6f, 36.5f), new(-44.3f, -1.6f),
     ];
 
     public static DayLevelParts Build(Transform parent)
