@@ -6,10 +6,10 @@ namespace HollowCabin.Game.Content;
 /// <summary>The day's air: a pale overcast sky, a light fog that hides the level's far edge, and soft bright light all round.</summary>
 public static class DayAtmosphere
 {
-    public const float FogDensity = 0.022f;
+    public const float FogDensity = 0.03f;
 
     /// <summary>Nothing is drawn past this; the fog leaves less than 2 % of it showing.</summary>
-    public const float FarClip = 90f;
+    public const float FarClip = 65f;
 
     /// <summary>Sets the fog and the ambient light of the scene being built.</summary>
     public static void Apply()
