@@ -42,15 +42,16 @@ public static class Program
             return 3;
         }
 
-        // The sound device first (quickly, on this thread), then the game is built on a worker while this thread
-        // opens the window: the two take about as long, and the first frame comes that much sooner.
+        // The game is built on a worker, sound device first, while this thread opens the window: the window takes
+        // longer than both, so the first frame waits only for it.
         // Sounds and other content made in code are kept between runs.
         ContentCache.Folder = ContentCache.DefaultFolder();
-        using var sound = SoundDevice.Open();
-        RaylibBackend.Trace("sound device");
+        RaylibSound? sound = null;
         int scene = options.Scene;
         var boot = Task.Run(() =>
         {
+            sound = SoundDevice.Open();
+            RaylibBackend.Trace("sound device");
             var built = new GameHost(new HostOptions
             {
                 Scenes = scenes,
@@ -69,6 +70,21 @@ public static class Program
             RaylibBackend.Trace("collected");
             return built;
         });
+        try
+        {
+            return Run(options, scene, boot);
+        }
+        finally
+        {
+            // After the host and the window, and never under a build still running: the voices are gone by now.
+            try { boot.Wait(); }
+            catch (AggregateException) { }
+            sound?.Dispose();
+        }
+    }
+
+    private static int Run(CommandLine options, int scene, Task<GameHost> boot)
+    {
         using var backend = new RaylibBackend(new WindowOptions
         {
             Width = options.Width,
@@ -81,7 +97,7 @@ public static class Program
             ViewBench? views = null;
             if (options.BenchViews > 0)
             {
-                views = new ViewBench(host, scene, options.BenchViews);
+                views = new ViewBench(host, scene, options.BenchViews, options.BenchOnly);
                 views.Begin();
             }
             exit = backend.Run(host, new RunOptions

@@ -27,8 +27,12 @@ internal sealed class ViewBench
     private int _count;
     private double _worst;
 
-    public ViewBench(GameHost host, int scene, int frames)
+    private readonly IReadOnlyList<string> _only;
+
+    /// <param name="only">The views to measure (all when empty).</param>
+    public ViewBench(GameHost host, int scene, int frames, IReadOnlyList<string> only)
     {
+        _only = only;
         _host = host;
         _scene = scene;
         _frames = frames;
@@ -72,6 +76,8 @@ internal sealed class ViewBench
     public void Begin()
     {
         var views = ViewsOf();
+        if (_only.Count > 0) views.RemoveAll(v => !_only.Contains(v));
+        if (views.Count == 0) views.Add("main");
         for (int level = 0; level < QualitySettings.LevelCount; level++)
             foreach (var view in views) _steps.Add(new Step(level, view, -1));
         // Every change between two levels, from the scene's first view.
