@@ -111,17 +111,17 @@ public static class MenuScene
         var survRecText = UiKit.Text(recUI, "survRecText", "0", 60f, Palette.Alarm, TextAlign.MiddleRight, bold: true);
         survRecText.Rect().Place(RectTransform.TopRight, -22f, 20f, 180f, 80f);
 
-        // ---- level list, over the menu ----
-        var levelList = UiKit.Node(g, "LevelList", active: false);
-        var customButton = BuildLevelList(levelList.Transform, manager, click);
-        levelsButton.OnClick.AddListener(levelList.SetActive, true);
-
         // ---- settings, over everything but the adverts ----
         var settings = SettingsPanel.Build(SettingsOrder, offerWipe: true);
         settingsButton.OnClick.AddListener(settings.Root.SetActive, true);
 
         // ---- bonus nights, over the menu ----
         BonusNightsPanel.Build(g, click);
+
+        // ---- level list, over the whole menu (its shade covers the window at any shape) ----
+        var levelList = UiKit.Node(menuUI.Transform, "LevelList", active: false);
+        var customButton = BuildLevelList(levelList.Transform, manager, click);
+        levelsButton.OnClick.AddListener(levelList.SetActive, true);
 
         // ---- newspaper and loading panels ----
         var gzaeta = BuildNewspaper(menuUI.Transform, click);

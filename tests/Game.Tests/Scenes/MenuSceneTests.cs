@@ -51,6 +51,33 @@ public sealed class MenuSceneTests : IDisposable
         Assert.True(_menu.Shown("LockedHint"));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(640, 480)]
+    public void The_open_level_list_covers_the_whole_menu_and_nothing_of_the_menu_shows_over_it(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        try
+        {
+            Assert.True(_menu.Press("LevelsButton"));
+            _menu.Host.Frame();
+            var shade = RectTransform.ScreenRectOf(_menu.Object("LevelListShade"));
+            Assert.Equal(new Rect(0f, 0f, width, height), shade);
+            // Where the menu's own buttons stand, the list's shade or panel is what a click finds first.
+            var hits = new List<GameObject>();
+            foreach (var name in new[] { "BonusNightsButton", "ContinueButton", "SettingsButton" })
+            {
+                UiEvents.HitTest(RectTransform.ScreenRectOf(_menu.Object(name)).Centre, hits);
+                Assert.NotEmpty(hits);
+                Assert.True(hits[0].Transform.IsChildOf(_menu.Object("LevelList").Transform), $"{name}: {hits[0].Name} lies over the list");
+            }
+        }
+        finally
+        {
+            Screen.SetSize(1280, 720);
+        }
+    }
+
     [Fact]
     public void The_newspaper_stays_long_enough_to_read_its_story_at_a_slow_pace()
     {
