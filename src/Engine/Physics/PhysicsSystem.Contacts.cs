@@ -90,7 +90,13 @@ internal sealed partial class PhysicsSystem
     {
         (_overlaps, _lastOverlaps) = (_lastOverlaps, _overlaps);
         _overlaps.Clear();
-        for (int i = 0; i < _triggers.Count; i++) FindOverlaps(_triggers[i]);
+        for (int i = 0; i < _triggers.Count; i++)
+        {
+            var trigger = _triggers[i];
+            if (trigger is MeshCollider { Triangles: { } triangles })
+                for (int k = 0; k < triangles.Count; k++) FindOverlaps(trigger, triangles[k]);
+            else if (trigger.Shape != null) FindOverlaps(trigger, trigger.Shape);
+        }
         if (_triggers.Count > 0) SweepFastBodies();
         foreach (var pair in _overlaps)
             SendTrigger(pair.Item1, pair.Item2, _lastOverlaps.Contains(pair) ? TriggerPhase.Stay : TriggerPhase.Enter);
@@ -98,10 +104,10 @@ internal sealed partial class PhysicsSystem
             if (!_overlaps.Contains(pair)) SendTrigger(pair.Item1, pair.Item2, TriggerPhase.Exit);
     }
 
-    private void FindOverlaps(Collider trigger)
+    private void FindOverlaps(Collider trigger, RigidBodyShape triggerShape)
     {
-        if (trigger.Shape == null || trigger.Body == null) return;
-        var box = trigger.Shape.WorldBoundingBox;
+        if (trigger.Body == null) return;
+        var box = triggerShape.WorldBoundingBox;
         _candidates.Clear();
         var sink = new CollectionSink<IDynamicTreeProxy>(_candidates);
         _physics!.DynamicTree.Query(ref sink, in box);
@@ -116,7 +122,7 @@ internal sealed partial class PhysicsSystem
             if (!tb.IsMover && !ob.IsMover) continue;
             if (!LayersCollide(trigger, other)) continue;
             if (_overlaps.Contains(Key(trigger, other))) continue;
-            if (!Overlap(trigger.Shape, shape)) continue;
+            if (!Overlap(triggerShape, shape)) continue;
             _overlaps.Add(Key(trigger, other));
         }
         _candidates.Clear();

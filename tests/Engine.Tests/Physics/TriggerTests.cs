@@ -136,4 +136,26 @@ public class TriggerTests
         host.Advance(1);
         Assert.Equal(stays + 50, zone.Count("stay crate"));
     }
+
+    [Fact]
+    public void A_mesh_can_be_a_trigger_over_all_its_triangles()
+    {
+        var quad = new Mesh("sheet", [new(-2f, 0f, -2f), new(2f, 0f, -2f), new(2f, 0f, 2f), new(-2f, 0f, 2f)], new Vector3[4], new Vector2[4], [0, 2, 1, 0, 3, 2]);
+        ContactLog sheet = null!;
+        using var host = TestHost.Start(() =>
+        {
+            PhysicsScene.Floor();
+            var go = new GameObject("sheet");
+            go.Transform.Position = new Vector3(0f, 2f, 0f);
+            go.Add(new MeshCollider { Mesh = quad, IsTrigger = true });
+            sheet = go.AddComponent<ContactLog>();
+            PhysicsScene.Ball("left", new Vector3(-1f, 4f, 1f));
+            PhysicsScene.Ball("right", new Vector3(1f, 4f, -1f));
+        });
+        host.Advance(2);
+        Assert.Equal(1, sheet.Count("enter left"));
+        Assert.Equal(1, sheet.Count("enter right"));
+        Assert.Equal(1, sheet.Count("exit left"));
+        Assert.Equal(1, sheet.Count("exit right"));
+    }
 }
