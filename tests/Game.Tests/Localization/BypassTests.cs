@@ -30,6 +30,8 @@ public sealed class BypassTests
         {
             if (captions.Contains(label)) continue;
             if (label.GameObject.GetComponent<LocalizedLabel>() != null || label.GameObject.GetComponent<LocalTimeLabel>() != null) continue;
+            // A page prepared in one language shows that language's table, whatever the game speaks.
+            if (label.GameObject.GetComponent<OneLanguageText>() != null) continue;
             // In Russian, Latin words on a label that no key fills are English left in the code.
             if (HasLatinWord(label.Text)) english.Add($"{label.GameObject.Name}: \"{label.Text}\"");
         }

@@ -61,6 +61,25 @@ public sealed class LanguageChoiceTests : IDisposable
     }
 
     [Theory]
+    [InlineData(null, "PageRussian", "Как пережить ночь")]
+    [InlineData("English", "PageEnglish", "How to survive the night")]
+    [InlineData("Polish", "PagePolish", "Jak przetrwać noc")]
+    public void The_nights_how_to_play_shows_the_page_prepared_in_the_stored_language(string? language, string page, string title)
+    {
+        using var folder = new TempFolder();
+        using var host = HeadlessGame.Start(folder.Path);
+        if (language != null) PrefKeys.Language.Set(language);
+        host.LoadScene(SceneIndex.Night);
+
+        Assert.True(host.Press(host.Find("tutorButton")!));
+        host.Frame();
+
+        foreach (var name in new[] { "PageRussian", "PageEnglish", "PagePolish" })
+            Assert.Equal(name == page, host.Find(name)!.ActiveSelf);
+        Assert.Equal(title, host.Find(page)!.Transform.Find("Title")!.GameObject.GetComponent<Label>()!.Text);
+    }
+
+    [Theory]
     [InlineData("English", new[] { "Static stick", "Dynamic stick" }, new[] { "Very low", "Low", "Medium", "High" })]
     [InlineData("Russian", new[] { "Статический", "Динамический" }, new[] { "Оч.низкое", "Низкое", "Среднее", "Отличное" })]
     [InlineData("Polish", new[] { "scene stick 0", "scene stick 1" }, new[] { "q0", "q1", "q2", "q3" })]

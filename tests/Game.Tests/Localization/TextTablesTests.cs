@@ -9,6 +9,8 @@ namespace HollowCabin.Game.Tests.Localization;
 /// <summary>The three tables the game ships: complete, in step with one another and with the scenes, and drawable in the game's font.</summary>
 public sealed class TextTablesTests
 {
+    private static readonly System.Text.RegularExpressions.Regex s_keyField = new("^(key|keys|[a-z]\\w*Key|[a-z]\\w*Keys)$");
+
     private static readonly TextTable[] s_tables = [TextTables.English, TextTables.Russian, TextTables.Polish];
 
     public static TheoryData<int> Scenes => new() { 0, 1, 2, 3, 4 };
@@ -105,18 +107,27 @@ public sealed class TextTablesTests
 
     private static HashSet<string> Keys(TextTable table) => table.Entries.Select(e => e.key).ToHashSet(StringComparer.Ordinal);
 
+    // The keys the loaded scenes hold: every public text field of a component whose name says it holds a key (a label's
+    // "key", a death line's "causeKey", a repair caption's "keys"), and the tablet's place names.
     private static List<(string Key, string Where)> KeysUsedByLoadedScenes()
     {
         var used = new List<(string, string)>();
-        var plain = new List<TextLocalization>();
-        GameObject.FindObjectsOfType(plain, includeInactive: true);
-        used.AddRange(plain.Select(l => (l.Key, l.GameObject.Name)));
-        var rich = new List<RichTextLocalization>();
-        GameObject.FindObjectsOfType(rich, includeInactive: true);
-        used.AddRange(rich.Select(l => (l.Key, l.GameObject.Name)));
-        var feeds = new List<TabletFeed>();
-        GameObject.FindObjectsOfType(feeds, includeInactive: true);
-        foreach (var feed in feeds) used.AddRange(feed.places.Select(p => (p, feed.GameObject.Name)));
+        var behaviours = new List<Behaviour>();
+        GameObject.FindObjectsOfType(behaviours, includeInactive: true);
+        foreach (var behaviour in behaviours)
+        {
+            foreach (var field in behaviour.GetType().GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+            {
+                bool named = s_keyField.IsMatch(field.Name) || (behaviour is TabletFeed && field.Name == nameof(TabletFeed.places));
+                if (!named) continue;
+                string where = $"{behaviour.GetType().Name}.{field.Name} on {behaviour.GameObject.Name}";
+                switch (field.GetValue(behaviour))
+                {
+                    case string key: used.Add((key, where)); break;
+                    case IEnumerable<string> keys: used.AddRange(keys.Select(k => (k, where))); break;
+                }
+            }
+        }
         return used;
     }
 }

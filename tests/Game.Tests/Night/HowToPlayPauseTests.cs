@@ -40,8 +40,12 @@ public sealed class HowToPlayPauseTests
     public void The_page_explains_the_feed_button_the_poison_gauge_the_mushrooms_and_the_potions()
     {
         using var night = NightFixture.At(level: 1);
+        // The page shown is the one of the stored language (the Russian one while none is stored).
+        Vantel.Localization.OnEnglishButtonClick();
+        night.Host.Frame();
         // The page's lines fill in as it opens.
         Assert.True(night.Host.Press(night.Tablet.tutorButton));
+        night.Host.Frame();
         var labels = new List<Label>();
         night.Object("TutorialPage").GetComponentsInChildren(labels);
         var all = string.Join(" ", labels.ConvertAll(l => l.Text));
