@@ -96,10 +96,10 @@ public sealed class RaylibBackend : IDisposable
         {
             double frameStart = clock.Elapsed.TotalSeconds;
             if (Stats != null && frames == warmup) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _input.PointerBlocked = ads != null && _adOverlay.HoldsPointer(ads);
             _input.Poll(host.Input);
+            if (_input.WentDown(Key.F11)) ToggleFullscreen();
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _input.ApplyCursor(host.Input);
             ApplyQuality(Stats != null || run.AfterFrame != null);
 

@@ -15,6 +15,7 @@ internal sealed class RaylibInput
     private static readonly (Key Key, KeyboardKey Raylib)[] s_keys = BuildKeyMap();
     private static readonly Key[] s_fromRaylib = BuildReverseMap();
 
+    private readonly bool[] _wentDown = new bool[(int)Key.Count];
     private bool _focused = true;
     private bool _blocked;
     private bool _captured;
@@ -30,8 +31,12 @@ internal sealed class RaylibInput
         set => _blocked = value;
     }
 
+    /// <summary>Whether the key went down since the last poll (even if it is up again): for the backend's own keys.</summary>
+    public bool WentDown(Key key) => _wentDown[(int)key];
+
     public void Poll(InputState input)
     {
+        Array.Clear(_wentDown);
         bool focused = Raylib.IsWindowFocused();
         if (!focused)
         {
@@ -46,7 +51,12 @@ internal sealed class RaylibInput
         PollMouse(input);
         // Every key that went down since the last frame, even one already up again: the state alone would miss it.
         for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
-            if ((uint)code < (uint)s_fromRaylib.Length && s_fromRaylib[code] != Key.None) input.SetKey(s_fromRaylib[code], true);
+        {
+            if ((uint)code >= (uint)s_fromRaylib.Length || s_fromRaylib[code] == Key.None) continue;
+            var key = s_fromRaylib[code];
+            _wentDown[(int)key] = true;
+            input.SetKey(key, true);
+        }
         for (int i = 0; i < s_keys.Length; i++)
         {
             var (key, rk) = s_keys[i];
@@ -65,7 +75,7 @@ internal sealed class RaylibInput
             // Even a click released within the frame is the advert's.
             BlockedPress = PressCatcher.TakePress(0) || Raylib.IsMouseButtonPressed(MouseButton.Left);
             // The advert took the pointer: a finger already down is lost, like a touch that an overlay steals.
-            if (input.GetMouseButton(0)) input.LoseFocus();
+            if (input.GetMouseButton(0)) input.CancelPointer();
             for (int b = 0; b < 3; b++) input.SetMouseButton(b, false);
             DrainPresses(keys: false);
             return;

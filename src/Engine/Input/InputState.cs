@@ -42,10 +42,13 @@ public sealed class InputState
 
     // ---- written by the backend or a test ----
 
+    /// <summary>A key goes down or up. A press also gives the window the focus back, as a click on it does on the desktop.</summary>
     public void SetKey(Key key, bool down)
     {
         _keyNow[(int)key] = down;
-        if (down) _keyPressedLatched[(int)key] = true;
+        if (!down) return;
+        _keyPressedLatched[(int)key] = true;
+        IsFocused = true;
     }
 
     /// <summary>Holds a key down for one frame, then lets it go: a tap that cannot be lost between frames.</summary>
@@ -62,7 +65,11 @@ public sealed class InputState
     {
         if ((uint)button >= MouseButtons) return;
         _mouseNow[button] = down;
-        if (down) _mousePressedLatched[button] = true;
+        if (down)
+        {
+            _mousePressedLatched[button] = true;
+            IsFocused = true;
+        }
         if (button == 0) SetFinger(0, down, _mouse);
     }
 
@@ -73,6 +80,7 @@ public sealed class InputState
         if ((uint)fingerId >= MaxFingers) return;
         if (down && !_fingerDown[fingerId])
         {
+            IsFocused = true;
             _fingerCanceled[fingerId] = false;
             _fingerPressedLatched[fingerId] = true;
             _fingerPressPos[fingerId] = position;
@@ -81,7 +89,7 @@ public sealed class InputState
         _fingerPos[fingerId] = position;
     }
 
-    /// <summary>Whether the window has the keyboard and mouse (headless: until <see cref="LoseFocus"/>).</summary>
+    /// <summary>Whether the window has the keyboard and mouse (headless: from <see cref="LoseFocus"/> to the next press).</summary>
     public bool IsFocused { get; private set; } = true;
 
     /// <summary>What the game asks of the pointer; the backend captures and releases it to match.</summary>
@@ -101,15 +109,21 @@ public sealed class InputState
         _mouseDelta = Vector2.Zero;
     }
 
-    /// <summary>Focus lost: the finger that the mouse holds is cancelled and every held key is let go.</summary>
-    public void LoseFocus()
+    /// <summary>Something took the pointer from the game (an advert over it): the mouse's finger is cancelled, its buttons let go.</summary>
+    public void CancelPointer()
     {
-        IsFocused = false;
         if (_fingerDown[0]) _fingerCanceled[0] = true;
         _fingerDown[0] = false;
         _fingerPressedLatched[0] = false;
         Array.Clear(_mouseNow);
         Array.Clear(_mousePressedLatched);
+    }
+
+    /// <summary>Focus lost: the finger that the mouse holds is cancelled and every held key is let go.</summary>
+    public void LoseFocus()
+    {
+        IsFocused = false;
+        CancelPointer();
         Array.Clear(_keyNow);
         Array.Clear(_keyPressedLatched);
         Array.Clear(_keyReleaseNext);

@@ -80,6 +80,42 @@ public class InputStateTests
         Assert.True(Application.IsFocused);
     }
 
+    [Theory]
+    [InlineData("key")]
+    [InlineData("mouse")]
+    [InlineData("finger")]
+    public void A_press_gives_the_focus_back_as_a_click_on_the_window_does(string how)
+    {
+        using var host = TestHost.Start(() => { });
+        host.Input.LoseFocus();
+        host.Input.SetKey(Key.A, false);
+        host.Input.SetMouseButton(1, false);
+        Assert.False(Application.IsFocused);
+
+        if (how == "key") host.Input.SetKey(Key.A, true);
+        else if (how == "mouse") host.Input.SetMouseButton(1, true);
+        else host.Input.SetFinger(4, true, Vector2.Zero);
+
+        Assert.True(Application.IsFocused);
+    }
+
+    [Fact]
+    public void A_pointer_taken_away_cancels_the_mouse_finger_and_keeps_the_focus_and_keys()
+    {
+        using var host = TestHost.Start(() => { });
+        host.Input.SetKey(Key.W, true);
+        host.Input.SetMouseButton(0, true);
+        host.Frame();
+
+        host.Input.CancelPointer();
+        host.Frame();
+
+        Assert.Equal(TouchPhase.Canceled, host.Input.GetTouch(0).Phase);
+        Assert.False(host.Input.GetMouseButton(0));
+        Assert.True(host.Input.GetKey(Key.W));
+        Assert.True(Application.IsFocused);
+    }
+
     [Fact]
     public void A_warped_pointer_gives_no_motion_and_then_counts_from_where_it_landed()
     {
