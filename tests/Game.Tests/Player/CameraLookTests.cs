@@ -18,6 +18,8 @@ public sealed class CameraLookTests
 
         Assert.Equal(new Vector2(0.5f, 0.5f), f.Look.m_Sensitivity);
         Assert.Equal(0.5f, PrefKeys.Sens.Get());
+        Assert.Equal(0.5f, f.Slider.Value);
+        Assert.Same(f.Slider, f.Look.slider_sens);
     }
 
     [Fact]
@@ -41,6 +43,18 @@ public sealed class CameraLookTests
         Assert.Equal(20f, f.Yaw, 3);
         Assert.Equal(10f, f.Pitch, 3);
         Assert.Equal(2f, PrefKeys.Sens.Get());
+        Assert.Equal(2f, f.Slider.Value);
+    }
+
+    [Fact]
+    public void The_input_holder_stores_a_sensitivity_and_shows_it_without_turning_the_look()
+    {
+        using var f = new LookFixture();
+        nonMobileInput.instance!.changeSens(3f);
+
+        Assert.Equal(3f, PrefKeys.Sens.Get());
+        Assert.Equal(3f, f.Slider.Value);
+        Assert.Equal(new Vector2(0.5f, 0.5f), f.Look.m_Sensitivity);
     }
 
     [Fact]

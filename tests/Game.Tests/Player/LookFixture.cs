@@ -33,6 +33,8 @@ public sealed class LookFixture : IDisposable
 
     public Transform Player => Look.Transform;
 
+    public Slider Slider => nonMobileInput.instance!.slider_sens!;
+
     public Transform Camera => Look.m_CameraTransform!;
 
     /// <summary>The player's heading in degrees, positive to the right of where it started.</summary>
@@ -56,6 +58,9 @@ public sealed class LookFixture : IDisposable
         button.AddComponent<RectTransform>().Place(RectTransform.BottomLeft, 0f, 0f, 640f, 360f);
         button.AddComponent<Image>();
         button.AddComponent<Button>();
+        var sliderObject = new GameObject("Sensitivity", canvas.Transform);
+        sliderObject.AddComponent<RectTransform>().Place(RectTransform.Top, 0f, 0f, 200f, 30f);
+        var slider = sliderObject.Add(new Slider { MinValue = 0.05f, MaxValue = 10f });
         var ignored = new GameObject("Ignored", canvas.Transform);
         ignored.AddComponent<RectTransform>().Place(RectTransform.TopRight, 0f, 0f, 640f, 360f);
         ignored.AddComponent<Image>();
@@ -65,15 +70,16 @@ public sealed class LookFixture : IDisposable
         var look = new CameraLook();
         look.ignoreUI.Add(ignored);
         set?.Invoke(look);
+        var holder = new nonMobileInput { slider_sens = slider };
         if (holderFirst)
         {
-            player.Add(new nonMobileInput());
+            player.Add(holder);
             player.Add(look);
         }
         else
         {
             player.Add(look);
-            player.Add(new nonMobileInput());
+            player.Add(holder);
         }
     }
 

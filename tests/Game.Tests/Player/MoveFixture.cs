@@ -8,7 +8,8 @@ namespace HollowCabin.Game.Tests.Player;
 
 /// <summary>
 /// A flat test ground for the first-person movement: a floor whose top is at y 0, a low beam (underside at 1.3) over
-/// the strip x -1..1, z -14..-12, a ceiling (underside at 2.1) over x 5..7, z -1..1, a water volume over z 10..14, the
+/// the strip x -1..1, z -14..-12, a ceiling (underside at 2.1) over x 5..7, z -1..1, water volumes over z 10..14 and
+/// 13.5..17.5, the
 /// stamina gauge, the hands' animator, a stick driven by the keys, and the player at the origin facing -Z with a
 /// 2-unit body. The movement's values are the component's own defaults unless the set-up changes them.
 /// Frames are 0.02 s, one physics step each.
@@ -53,6 +54,10 @@ public sealed class MoveFixture : IDisposable
         var water = new GameObject("Water");
         water.Add(new BoxCollider { Center = new Vector3(0f, 0.5f, 12f), Size = new Vector3(20f, 1f, 4f), IsTrigger = true });
         water.Add(new waterTrig());
+        // The next stretch of the same water, overlapping the first by a metre.
+        var more = new GameObject("MoreWater");
+        more.Add(new BoxCollider { Center = new Vector3(0f, 0.5f, 15.5f), Size = new Vector3(20f, 1f, 4f), IsTrigger = true });
+        more.Add(new waterTrig());
 
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();

@@ -348,4 +348,22 @@ public sealed class MovementControllerTests
         Assert.Equal(fill, f.Gauge.FillAmount);
         Assert.Equal(velocity, f.Move.m_MovementDirection);
     }
+
+    [Fact]
+    public void Walking_from_one_stretch_of_water_into_the_next_stays_in_water_until_the_last_is_left()
+    {
+        using var f = new MoveFixture(m => m.m_Acceleration = 100f, start: new Vector3(0f, 0f, 16.5f)).Settled();
+        Assert.True(f.Move.waterStep);
+
+        // Forward (-Z) through the overlap at 13.5..14 and out of the first stretch at 10.
+        f.Hold(Key.W);
+        var seen = new List<(float Z, bool Wet)>();
+        for (int i = 0; i < 400 && f.Position.Z > 8f; i++)
+        {
+            f.Frame();
+            seen.Add((f.Position.Z, f.Move.waterStep));
+        }
+        Assert.All(seen.FindAll(s => s.Z > 10.6f), s => Assert.True(s.Wet, $"dry at z {s.Z}"));
+        Assert.False(f.Move.waterStep);
+    }
 }
