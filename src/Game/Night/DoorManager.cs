@@ -34,8 +34,8 @@ public sealed class DoorManager : Behaviour
     /// <summary>The button's lamp, lit while a touch is handled with power on; scene content, may be absent.</summary>
     public Light? lamp;
 
-    /// <summary>The player touched or clicked the button's object.</summary>
-    public void OnPointerDown()
+    /// <summary>The player touched or clicked the button's object in the room view.</summary>
+    protected override void OnMouseDown()
     {
         if (pressed) return;
         pressed = true;

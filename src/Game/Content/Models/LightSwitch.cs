@@ -9,6 +9,12 @@ namespace HollowCabin.Game.Content;
 /// </summary>
 public static class LightSwitch
 {
+    /// <summary>The middle of the switch's box, board and button together, in its own coordinates.</summary>
+    public static readonly Vector3 Center = new(0f, 0f, 0.045f);
+
+    /// <summary>The size of the switch's box, board and button together.</summary>
+    public static readonly Vector3 Size = new(0.3f, 0.42f, 0.09f);
+
     private static readonly Lazy<Mesh> s_mesh = new(BuildMesh);
     private static readonly Lazy<Material> s_bulb = new(() => NightMaterials.Glowing("SwitchBulb", Color.Hex("#ffcf7a") * 0.6f, Color.Hex("#ffe2a8")));
 

@@ -20,7 +20,8 @@ internal static class NightEvents
         CabinRoomParts cabin, NightRig rig, NightSounds sounds)
     {
         place.Intruder.podskazka = WindowHint(hud.RoomCanvas.Transform);
-        RoomButtons.Build(cabin, rig.Camera, sounds);
+        RoomButtons.Build(cabin, sounds);
+        NightThrows.Build(rig, place, hud.Views, sounds);
 
         tablet.buttonKick.GetComponent<Button>()!.OnClick.AddListener(director.kickKozel);
 

@@ -198,10 +198,9 @@ internal static class NightHudBuilder
             keys = [NightTexts.RepairDoors[0].Key, NightTexts.RepairDoors[1].Key, NightTexts.RepairDoors[2].Key],
         });
         var zelie = Group("buttonsZelie");
-        var brew = Btn(zelie, "varButton", NightTexts.Brew, r => r.Place(Bottom, -130f, -24f, 240f, 56f));
-        var brewTake = Btn(zelie, "varButtonFinish", NightTexts.TakePotions, r => r.Place(Bottom, -130f, -24f, 240f, 56f));
+        var brew = Btn(zelie, "varButton", NightTexts.Brew, r => r.Place(Bottom, 0f, -24f, 240f, 56f));
+        var brewTake = Btn(zelie, "varButtonFinish", NightTexts.TakePotions, r => r.Place(Bottom, 0f, -24f, 240f, 56f));
         brewTake.SetActive(false);
-        Btn(zelie, "Throw", NightTexts.ThrowPotion, r => r.Place(Bottom, 130f, -24f, 240f, 56f));
         var griby = Group("buttonsGriby");
         var grow = Btn(griby, "gribButton", NightTexts.Grow, r => r.Place(Bottom, 0f, -24f, 260f, 56f));
         var growTake = Btn(griby, "gribButtonFinish", NightTexts.TakeMushrooms, r => r.Place(Bottom, 0f, -24f, 260f, 56f));

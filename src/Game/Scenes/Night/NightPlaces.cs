@@ -7,7 +7,7 @@ namespace HollowCabin.Game.Scenes;
 
 /// <summary>
 /// What stands in the night's places as built: the ten security cameras with their figures and goats, the enemy at
-/// the three doors and in the room, the intruder's window, the thrower, and the moving props of the stations.
+/// the three doors and in the room, the intruder's window, and the moving props of the stations.
 /// </summary>
 internal sealed class NightPlaces
 {
@@ -56,11 +56,6 @@ internal sealed class NightPlaces
         var brusk = NightEnemyFigure.Build(cabin.WindowIntruderAnchor, NightEnemyPose.Peeking, "brusk");
         brusk.Root.SetActive(false);
         var intruder = new GameObject("BruskEnemy").Add(new BruskEnemy { brusk = brusk.Root });
-
-        // Thrown items leave from just below the eye, along the view.
-        var rigHolder = new GameObject("DropD");
-        var dropPoint = ModelKit.Anchor(cabin.Root.Transform, "dropPoint", CabinLayout.Eye + new Vector3(0.2f, -0.25f, -0.3f), Quaternion.Identity);
-        rigHolder.Add(new DropD { dropPoint = dropPoint });
 
         // Stations: the firewood that flies into the fire, the pots, the bucket, the logs, the dam.
         var fire = cabin.FirePlace.Root;

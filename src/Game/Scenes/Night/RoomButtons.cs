@@ -9,8 +9,8 @@ namespace HollowCabin.Game.Scenes;
 
 /// <summary>
 /// The room's four light switches, clicked in the room view: one beside each door, whose lamp lights the door, and
-/// one beside the window, whose lamp floods the window and drives the intruder off; and the pointer that carries
-/// touches from the room camera into the room.
+/// one beside the window, whose lamp floods the window and drives the intruder off. A click in the room view reaches
+/// a switch through its collider.
 /// </summary>
 internal static class RoomButtons
 {
@@ -18,7 +18,7 @@ internal static class RoomButtons
     private static readonly Vector3 s_besideDoor = new(DoorWidth * 0.5f + 0.32f, 1.25f, LogRadius + 0.02f);
     private static readonly Vector3 s_doorLamp = new(0f, DoorHeight + 0.25f, 0.5f);
 
-    public static List<DoorManager> Build(CabinRoomParts cabin, Camera roomCamera, NightSounds sounds)
+    public static List<DoorManager> Build(CabinRoomParts cabin, NightSounds sounds)
     {
         var room = cabin.Root.Transform;
         var growl = NightSounds.Source(room, "aud_grimbo", GameSounds.EnemyGrowl);
@@ -37,7 +37,6 @@ internal static class RoomButtons
         var windowLamp = WindowCenter + new Vector3(-0.7f, 0.5f, 0f);
         buttons.Add(Button(room, DoorManager.WindowButton, windowSwitch, facingIn, windowLamp, sounds, growl));
 
-        roomCamera.GameObject.Add(new RoomPointer { roomCamera = roomCamera, buttons = buttons });
         return buttons;
     }
 
@@ -46,6 +45,7 @@ internal static class RoomButtons
         var plate = LightSwitch.Build(room, "LightButton" + index);
         plate.Transform.LocalPosition = at;
         plate.Transform.LocalRotation = facing;
+        plate.Add(new BoxCollider { Center = LightSwitch.Center, Size = LightSwitch.Size });
         var lamp = ModelKit.PointLight(room, "LightButtonLamp" + index, lampAt, NightPalette.Firelight, 3f, 4.5f);
         lamp.Enabled = false;
         return plate.Add(new DoorManager { index = index, aud_error = sounds.Error, aud_grimbo = growl, lamp = lamp });
