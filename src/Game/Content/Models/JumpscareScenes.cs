@@ -22,22 +22,22 @@ internal static class JumpscareScenes
 
     private static readonly ScareFaceLook s_mask = new("Mask", Color.Hex("#d9d2bf"), Color.Hex("#8d8474"), new Color(1f, 0.96f, 0.88f), new Vector3(0.42f, 0.6f, 0.4f))
     {
-        Pupil = PupilShape.None, EyeSize = 0.036f, EyeSpread = 0.23f, Teeth = 16, ToothLength = 0.055f, JawOpen = 52f, Cracks = true,
+        Pupil = PupilShape.None, EyeSize = 0.022f, EyeSpread = 0.23f, Teeth = 16, ToothLength = 0.055f, JawOpen = 52f, Cracks = true,
     };
     private static readonly ScareFaceLook s_breaker = s_mask with
     {
         Name = "Breaker", Skin = Color.Hex("#c4baa6"), SkinDark = Color.Hex("#6e6558"), EyeGlow = new Color(1f, 0.42f, 0.18f),
-        Pupil = PupilShape.Round, EyeSize = 0.04f, JawOpen = 58f, Veins = 10,
+        Pupil = PupilShape.Round, EyeSize = 0.03f, JawOpen = 58f, Veins = 10,
     };
     private static readonly ScareFaceLook s_dark = new("DarkFace", Color.Hex("#b7a797"), Color.Hex("#5e4c42"), new Color(1f, 0.5f, 0.32f), new Vector3(0.5f, 0.7f, 0.46f))
     {
-        Pupil = PupilShape.None, EyeSize = 0.05f, EyeSpread = 0.22f, MouthWidth = 0.5f, Teeth = 10, ToothLength = 0.07f, JawOpen = 64f, Veins = 12,
+        Pupil = PupilShape.None, EyeSize = 0.03f, EyeSpread = 0.22f, MouthWidth = 0.5f, Teeth = 10, ToothLength = 0.07f, JawOpen = 64f, Veins = 12,
         UnderLight = Color.Hex("#d05020"),
     };
     private static readonly ScareFaceLook s_toad = new("Toad", Color.Hex("#707a3c"), Color.Hex("#39401f"), new Color(1f, 0.78f, 0.2f), new Vector3(0.66f, 0.42f, 0.52f))
     {
-        Pupil = PupilShape.Bar, EyeSize = 0.07f, EyeSpread = 0.3f, EyeHeight = 0.32f, MouthWidth = 0.92f, Teeth = 20, ToothLength = 0.03f,
-        JawOpen = 44f, Warts = true, Veins = 4, MouthColor = Color.Hex("#5a1a1e"), ToothColor = Color.Hex("#c8c4a0"),
+        Pupil = PupilShape.Bar, EyeSize = 0.07f, EyeSpread = 0.3f, EyeHeight = 0.24f, MouthWidth = 0.92f, Teeth = 20, ToothLength = 0.03f,
+        JawOpen = 44f, Warts = true, Veins = 4, Fill = 0.9f, MouthColor = Color.Hex("#5a1a1e"), ToothColor = Color.Hex("#c8c4a0"),
     };
     private static readonly ScareFaceLook s_goat = new("GoatThing", Color.Hex("#b4ab9b"), Color.Hex("#5a5248"), new Color(1f, 0.8f, 0.25f), new Vector3(0.42f, 0.5f, 0.42f))
     {
@@ -56,7 +56,7 @@ internal static class JumpscareScenes
     };
     private static readonly ScareFaceLook s_drowned = new("Drowned", Color.Hex("#8c9a94"), Color.Hex("#3c4a48"), new Color(0.75f, 0.92f, 0.9f), new Vector3(0.4f, 0.56f, 0.4f))
     {
-        Pupil = PupilShape.Round, EyeSize = 0.034f, EyeSpread = 0.24f, MouthWidth = 0.5f, Teeth = 8, ToothLength = 0.04f, JawOpen = 62f,
+        Pupil = PupilShape.Round, EyeSize = 0.026f, EyeSpread = 0.24f, MouthWidth = 0.5f, Teeth = 8, ToothLength = 0.04f, JawOpen = 62f,
         Hair = true, Veins = 9, MouthColor = Color.Hex("#0a0606"),
     };
 
@@ -71,7 +71,8 @@ internal static class JumpscareScenes
         var box = rig.OpenBounds();
         var origin = rig.Root.Position;
         var size = box.Size;
-        float distance = MathF.Max(size.Y / (2f * HalfFieldTan * RestFill), size.X / (2f * HalfFieldTan * (4f / 3f) * 0.9f));
+        float fill = RestFill * look.Fill;
+        float distance = MathF.Max(size.Y / (2f * HalfFieldTan * fill), size.X / (2f * HalfFieldTan * (4f / 3f) * 0.9f));
         // The box is in world space; its nearest face to the eye is its largest z (the eye looks along -z).
         // Measured at the face's middle, where its outline is widest, not at the tip of its nose.
         var centre = box.Center - origin;

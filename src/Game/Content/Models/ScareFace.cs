@@ -40,6 +40,8 @@ public sealed record ScareFaceLook(string Name, Color Skin, Color SkinDark, Colo
     public bool Spines { get; init; }
     public bool Hair { get; init; }
     public bool Warts { get; init; }
+    /// <summary>How much of the usual close-up the face takes: a wide one less, so that it can turn and stay in the frame.</summary>
+    public float Fill { get; init; } = 1f;
     /// <summary>The light from under the chin.</summary>
     public Color UnderLight { get; init; } = Color.Hex("#b8c8dc");
 }
@@ -116,12 +118,13 @@ public static class ScareFace
         Vector3 Front(float x, float y, float inset = 0f) => OnFront(skullCentre, skullSize, x, y, inset);
 
         float eyeY = h * look.EyeHeight, eyeX = w * look.EyeSpread, eye = look.EyeSize;
-        // Brow and cheekbones, a shade darker, so the sockets sink in.
-        Geo.Blob(head, Front(0f, eyeY + eye * 1.6f, 0.02f), new Vector3(w * 0.78f, h * 0.1f, d * 0.22f), look.SkinDark, 12, 6);
+        // Deep black sockets under a brow that frowns down to the middle.
+        float socket = MathF.Max(eye * 2.6f, w * 0.23f);
         foreach (float side in Sides)
         {
-            Geo.Blob(head, Front(side * eyeX * 1.15f, eyeY - eye * 2.1f, 0.03f), new Vector3(w * 0.3f, h * 0.12f, d * 0.2f), look.Skin, 10, 6);
-            Geo.Blob(head, Front(side * eyeX, eyeY, 0.012f), new Vector3(eye * 2.6f, eye * 2.1f, eye * 1.2f), Color.Hex("#060505"), 10, 6);
+            Geo.Blob(head, Front(side * eyeX * 0.95f, eyeY + socket * 0.6f, 0.006f), new Vector3(socket * 1.6f, h * 0.06f, d * 0.14f),
+                Geo.Euler(0f, 0f, side * 14f), look.SkinDark * 0.6f, 10, 5);
+            Geo.Blob(head, Front(side * eyeX, eyeY - socket * 0.1f, 0.006f), new Vector3(socket, socket * 1.05f, socket * 0.3f), Color.Hex("#040303"), 12, 6);
         }
         if (look.Snout > 0f)
         {
@@ -132,10 +135,9 @@ public static class ScareFace
         }
         else
         {
-            // A nose of sorts: a ridge with two dark slits.
-            Geo.Blob(head, Front(0f, eyeY - eye * 2.6f, 0.02f), new Vector3(w * 0.12f, h * 0.14f, d * 0.16f), look.Skin, 8, 6);
+            // No nose to speak of: two dark slits where one should be.
             foreach (float side in Sides)
-                Geo.Blob(head, Front(side * w * 0.035f, eyeY - eye * 3.9f, -0.004f), new Vector3(0.018f, 0.03f, 0.02f), Color.Hex("#0a0606"), 6, 4);
+                Geo.Blob(head, Front(side * w * 0.035f, eyeY - socket * 1.3f, -0.004f), new Vector3(0.016f, 0.034f, 0.02f), Geo.Euler(0f, 0f, side * -18f), Color.Hex("#0a0606"), 6, 4);
         }
 
         // The throat: a dark hollow behind the mouth that the dropping jaw uncovers.
@@ -207,10 +209,10 @@ public static class ScareFace
 
         // Wet highlights: the lips, the lids and the teeth catch the light.
         var wet = new MeshBuilder(look.Name + "Wet");
-        for (int i = 0; i < 10; i++)
+        for (int i = 0; i < 6; i++)
         {
             float x = Geo.Jitter(rng, mouthW * 0.45f);
-            Geo.Blob(wet, new Vector3(x, lipY + 0.012f, front * (1f - 1.8f * x * x / (mouthW * mouthW)) - 0.004f), new Vector3(Geo.Range(rng, 0.006f, 0.014f)), Color.White, 4, 3);
+            Geo.Blob(wet, new Vector3(x, lipY + 0.014f, front * (1f - 1.8f * x * x / (mouthW * mouthW)) + 0.002f), new Vector3(Geo.Range(rng, 0.012f, 0.03f), 0.004f, 0.004f), Color.White, 4, 3);
         }
         foreach (float side in Sides)
             Geo.Blob(wet, Front(side * eyeX, eyeY - eye * 0.75f, -0.004f), new Vector3(eye * 0.9f, 0.006f, 0.006f), Color.White, 6, 3);

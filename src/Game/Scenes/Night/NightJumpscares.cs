@@ -78,7 +78,11 @@ internal static class NightJumpscares
         Vector3 At(float reach) => rest + away * (distance * (reach - 1f));
         var near = At(JumpscareScenes.LungeReach);
         var path = new List<(float, Vector3)> { (0f, At(5f)), (0.06f, At(5f)), (0.07f, At(2.2f)), (0.16f, At(2.1f)), (0.17f, At(1.35f)), (0.26f, At(1.3f)), (0.3f, near) };
-        // Then it twitches where it stands: snaps to a new place and holds, never gliding.
+        // Then it twitches where it stands: snaps to a new place and holds, never gliding. A face wider than it is tall
+        // tilts less, so its corners stay in the frame.
+        var box = scare.Face.OpenBounds();
+        float tall = Math.Clamp(box.Size.Y / MathF.Max(0.01f, box.Size.X), 0.3f, 1f);
+        float tilt = 12f * tall * tall;
         var turns = new List<(float, Vector3)> { (0f, figure.LocalEulerAngles), (0.3f, figure.LocalEulerAngles) };
         var pose = figure.LocalEulerAngles;
         var at = near;
@@ -87,7 +91,7 @@ internal static class NightJumpscares
             path.Add((t, at));
             turns.Add((t, pose));
             at = Vector3.Lerp(rest, near, Geo.Range(rng, 0f, 0.3f)) + new Vector3(Geo.Jitter(rng, 0.012f), Geo.Jitter(rng, 0.01f), 0f);
-            pose = figure.LocalEulerAngles + new Vector3(Geo.Jitter(rng, 4f), Geo.Jitter(rng, 8f), Geo.Jitter(rng, 12f));
+            pose = figure.LocalEulerAngles + new Vector3(Geo.Jitter(rng, 3f), Geo.Jitter(rng, 8f), Geo.Jitter(rng, tilt));
             path.Add((t + 0.025f, at));
             turns.Add((t + 0.025f, pose));
         }
