@@ -26,6 +26,7 @@ public sealed class RaylibBackend : IDisposable
     private bool _disposed;
     private bool _handCursor;
     private RenderTexture2D _view;
+    private bool _warming = true;
 
     public RaylibBackend(WindowOptions options)
     {
@@ -119,6 +120,9 @@ public sealed class RaylibBackend : IDisposable
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             bool scaled = main != null && RenderScaled(main, width, height, frame);
             Raylib.BeginDrawing();
+            // After the first frame, one frame at a time, the other quality levels' programs are readied, so that a
+            // change of level later is not a pause; the frame then draws over the warm-up.
+            if (frames > 0 && _warming) _warming = _scene.WarmNextLevel();
             if (scaled)
             {
                 var tex = _view.Texture;

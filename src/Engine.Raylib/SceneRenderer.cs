@@ -54,12 +54,58 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     public void WarmUp()
     {
-        if (!_shader.IsLit) return;
-        var target = Raylib.LoadRenderTexture(16, 16);
+        Warm(_shader, window: false);
+        _warmed[WarmKey(_shader.PointSlots, window: false)] = true;
+    }
+
+    /// <summary>
+    /// Warms the next program another quality level would draw with, into the kind of target that level draws to (a
+    /// picture below full resolution, the window at it): software GL compiles a program again for every kind of
+    /// target, and a change of level should not wait for that. One a call; false once every level's is warm.
+    /// </summary>
+    /// <remarks>Call between frames, inside the window's drawing, before the frame draws anything.</remarks>
+    public bool WarmNextLevel()
+    {
+        if (!_shader.IsLit) return false;
+        for (int level = 0; level < QualitySettings.LevelCount; level++)
+        {
+            int slots = Math.Min(QualitySettings.MaxPointLightsAt(level), ShaderSources.MaxPoint);
+            bool window = QualitySettings.RenderScaleAt(level) >= 0.999f;
+            int key = WarmKey(slots, window);
+            if (_warmed[key]) continue;
+            _warmed[key] = true;
+            var program = _programs[slots];
+            if (program == null && slots != _shader.PointSlots)
+            {
+                program = new LitShader(slots);
+                if (!program.IsLit)
+                {
+                    program.Dispose();
+                    return true;
+                }
+                _programs[slots] = program;
+            }
+            Warm(program ?? _shader, window);
+            return true;
+        }
+        return false;
+    }
+
+    private readonly bool[] _warmed = new bool[(ShaderSources.MaxPoint + 1) * 2];
+
+    private static int WarmKey(int slots, bool window) => slots * 2 + (window ? 1 : 0);
+
+    private void Warm(LitShader program, bool window)
+    {
+        if (!program.IsLit) return;
+        var target = window ? default : Raylib.LoadRenderTexture(16, 16);
         var cube = HollowCabin.Engine.Primitives.Cube;
         var parts = _meshes.Get(cube, 0);
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (!window)
+        {
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -67,23 +113,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Camera.Perspective(60f, 1f, 0.1f, 10f)));
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(Matrix4x4.CreateTranslation(0f, 0f, -3f)));
+        // In the window, a speck far off in a corner that the frame then draws over.
+        var place = window ? Matrix4x4.CreateScale(0.01f) * Matrix4x4.CreateTranslation(-5f, -5f, -9f) : Matrix4x4.CreateTranslation(0f, 0f, -3f);
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(place));
         Rlgl.EnableDepthTest();
         Rlgl.DisableColorBlend();
-        _shader.SetScene(new EColor(0.2f, 0.2f, 0.2f), Vector3.Zero, true, EColor.Grey, FogMode.ExponentialSquared, 0.05f, 0f, 100f);
-        _shader.ClearLights();
-        _shader.AddPoint(new Vector3(0f, 1f, -2f), 5f, Vector3.One, Vector3.Zero, -2f);
-        _shader.UploadLights();
-        _shader.UseLights(1);
-        _shader.SetSurface(EColor.Black, false, Vector2.One);
+        program.SetScene(new EColor(0.2f, 0.2f, 0.2f), Vector3.Zero, true, EColor.Grey, FogMode.ExponentialSquared, 0.05f, 0f, 100f);
+        program.ClearLights();
+        program.AddPoint(new Vector3(0f, 1f, -2f), 5f, Vector3.One, Vector3.Zero, -2f);
+        program.UploadLights();
+        program.UseLights(1);
+        program.SetSurface(EColor.Black, false, Vector2.One);
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = Raylib_cs.Color.White;
         map->Texture.Id = _whiteTexture;
-        foreach (var part in parts) Raylib.DrawMesh(part.Mesh, _material, Matrix4x4.Identity);
+        var drawing = _material;
+        drawing.Shader = program.Shader;
+        foreach (var part in parts) Raylib.DrawMesh(part.Mesh, drawing, Matrix4x4.Identity);
         Rlgl.EnableColorBlend();
         Raylib.EndMode3D();
-        Raylib.EndTextureMode();
-        Raylib.UnloadRenderTexture(target);
+        if (!window)
+        {
+            Raylib.EndTextureMode();
+            Raylib.UnloadRenderTexture(target);
+        }
+        // The program's uniforms were the warm-up's: the next frame sets them all again.
+        program.ClearLights();
     }
 
     /// <summary>Draws the scene from a camera into the current target of the given size.</summary>
@@ -198,23 +253,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private Texture2D WhiteTexture => new() { Id = _whiteTexture, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
-    // The program is built for the level's lights per surface; a new level (a settings change) builds it again.
+    // The program is built for the level's lights per surface; a new level (a settings change) builds one for its
+    // lights the first time and keeps it: software GL compiles a program at its first draw, which is the pause a
+    // change of level makes, and going back to a level already seen should not pay it again.
     private void FollowQuality()
     {
         int slots = Math.Min(QualitySettings.MaxPointLights, ShaderSources.MaxPoint);
         if (slots == _shader.PointSlots || slots == _refusedSlots) return;
-        var rebuilt = new LitShader(slots);
-        if (!rebuilt.IsLit && _shader.IsLit)
+        _programs[_shader.PointSlots] = _shader;
+        var next = _programs[slots];
+        if (next == null)
         {
-            // Keep drawing with the program that works rather than fall back to plain colours.
-            rebuilt.Dispose();
-            _refusedSlots = slots;
-            return;
+            next = new LitShader(slots);
+            if (!next.IsLit && _shader.IsLit)
+            {
+                // Keep drawing with the program that works rather than fall back to plain colours.
+                next.Dispose();
+                _refusedSlots = slots;
+                return;
+            }
+            _programs[slots] = next;
         }
-        _shader.Dispose();
-        _shader = rebuilt;
+        _shader = next;
         _material.Shader = _shader.IsLit ? _shader.Shader : _plainShader;
     }
+
+    private readonly LitShader?[] _programs = new LitShader?[ShaderSources.MaxPoint + 1];
 
     private int _refusedSlots = -1;
 
@@ -287,7 +351,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _particles.Dispose();
-        _shader.Dispose();
+        _programs[_shader.PointSlots] = _shader;
+        foreach (var program in _programs) program?.Dispose();
     }
 
     private readonly record struct Queued(MeshRenderer Renderer, float DistanceSquared, Vector3 Centre, float Radius);

@@ -26,6 +26,7 @@ internal sealed class ViewBench
     private Phase _phase;
     private int _count;
     private double _worst;
+    private double _first;
 
     private readonly IReadOnlyList<string> _only;
 
@@ -62,6 +63,8 @@ internal sealed class ViewBench
             case Phase.Change:
                 // The frame in which the new level was applied and the ones after it.
                 _worst = Math.Max(_worst, ms);
+                _stats.Add(ms);
+                if (_count == 0) _first = ms;
                 if (++_count >= ChangeFrames)
                 {
                     Report();
@@ -157,8 +160,9 @@ internal sealed class ViewBench
         var inv = CultureInfo.InvariantCulture;
         if (step.ChangeTo >= 0)
         {
-            Console.WriteLine(string.Format(inv, "change: scene {0}, {1}, level {2} to {3}: worst frame {4:0.00} ms in the {5} frames after it",
-                _scene, step.View, step.Level, step.ChangeTo, _worst, ChangeFrames));
+            // Under load any frame may be slow: the frame that applied the change is set against the frames after it.
+            Console.WriteLine(string.Format(inv, "change: scene {0}, {1}, level {2} to {3}: the frame of the change {4:0.00} ms, the worst of the {5} frames after it {6:0.00} ms, their median {7:0.00} ms",
+                _scene, step.View, step.Level, step.ChangeTo, _first, ChangeFrames, _worst, _stats.Percentile(0.5)));
             return;
         }
         Console.WriteLine(string.Format(inv, "view: scene {0}, level {1}, {2}: mean {3:0.00} ms, p99 {4:0.00} ms, worst {5:0.00} ms, {6} frames",

@@ -49,6 +49,9 @@ public static class QualitySettings
     /// <summary>The share of the window's width and height the 3D view is drawn at, at this level (1: full resolution).</summary>
     public static float RenderScale => s_levelRenderScale[State.QualityLevel];
 
+    /// <summary>The share of the window the 3D view is drawn at, at a given level (clamped to the list), whatever the current one.</summary>
+    public static float RenderScaleAt(int level) => s_levelRenderScale[Math.Clamp(level, 0, s_names.Length - 1)];
+
     /// <summary>Sets the level (clamped to the list) and, when asked, that level's vertical sync.</summary>
     public static void SetLevel(int level, bool applyExpensiveChanges = true)
     {

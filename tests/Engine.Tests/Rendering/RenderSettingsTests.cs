@@ -89,4 +89,19 @@ public sealed class RenderSettingsTests : IDisposable
         Assert.Equal(QualitySettings.DefaultLevel, QualitySettings.Level);
         Assert.Equal(QualitySettings.MaxPointLightsAt(QualitySettings.DefaultLevel), QualitySettings.MaxPointLights);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(-5)]
+    [InlineData(9)]
+    public void Each_level_tells_its_share_of_the_window_as_the_level_itself_applies_it(int level)
+    {
+        _host = TestHost.Start(() => { });
+        float asked = QualitySettings.RenderScaleAt(level);
+        QualitySettings.Level = level;
+        Assert.Equal(QualitySettings.RenderScale, asked);
+    }
 }
