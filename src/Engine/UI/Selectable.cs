@@ -130,7 +130,7 @@ public abstract class Selectable : Behaviour
 
     internal bool IsHeldBy(int source) => (_holds & (1 << source)) != 0;
 
-    // ---- driven by UiEvents ----
+    // ---- driven by the world's UiSystem ----
 
     internal void Press(int source, Vector2 screenPoint)
     {
