@@ -311,6 +311,32 @@ public sealed class DaySceneTests
         }
     }
 
+    [Fact]
+    public void Enemies_will_find_their_way_from_every_spawn_point_to_the_player()
+    {
+        using var d = DayFixture.At(2);
+        var spawns = new List<GameObject>();
+        GameObject.FindGameObjectsWithTag(Tags.SpawnPoint, spawns);
+        var agents = new List<NavMeshAgent>();
+        foreach (var s in spawns)
+        {
+            var probe = new GameObject("Probe");
+            probe.Transform.Position = s.Transform.Position;
+            agents.Add(probe.Add(new NavMeshAgent { Radius = 0.4f }));
+        }
+        d.Run(0.1);
+
+        var player = DayRigPlayer().Transform.Position;
+        var path = new NavMeshPath();
+        foreach (var agent in agents)
+        {
+            Assert.True(agent.IsOnNavMesh, $"{agent.GameObject.Name} at {agent.Transform.Position} is off the walkable surface");
+            Assert.True(agent.CalculatePath(player, path));
+            Assert.Equal(NavMeshPathStatus.Complete, path.Status);
+        }
+        Assert.DoesNotContain(d.Host.LogLines, l => l.Contains("Navigation", StringComparison.Ordinal));
+    }
+
     private static float Yaw(Transform t)
     {
         var f = t.Forward;

@@ -5,7 +5,7 @@ namespace HollowCabin.Game.Content;
 /// <summary>The day level's own materials; the forest's trees and stones share the night's.</summary>
 public static class DayMaterials
 {
-    private static readonly Lazy<Material> s_ground = new(() => new Material("Day/Ground") { Texture = ProceduralTextures.Grass });
+    private static readonly Lazy<Material> s_ground = new(() => new Material("Day/Ground") { Texture = ProceduralTextures.Grass, TextureScale = new System.Numerics.Vector2(2.5f, 2.5f) });
     private static readonly Lazy<Material> s_water = new(() => new Material("Day/Water")
     {
         Color = new Color(1f, 1f, 1f, 0.78f),

@@ -23,7 +23,7 @@ public static class DayPalette
     public static readonly Color StoneDark = Color.Hex("#67645f");
 
     /// <summary>Skin and sleeve of the player's hands.</summary>
-    public static readonly Color Skin = Color.Hex("#c89a7c");
+    public static readonly Color Skin = Color.Hex("#a8785c");
     public static readonly Color Sleeve = Color.Hex("#4a5548");
     public static readonly Color SleeveDark = Color.Hex("#353e34");
 }

@@ -31,8 +31,8 @@ public static class FirstPersonHands
             var palm = wrist + along * 0.06f;
             Geo.Blob(b, palm, new Vector3(0.085f, 0.05f, 0.1f), turn, DayPalette.Skin, 8, 5);
             Geo.Blob(b, palm + along * 0.045f + new Vector3(0f, -0.018f, 0f), new Vector3(0.082f, 0.045f, 0.055f), turn, DayPalette.Skin * 0.9f, 8, 4);
-            var thumb = palm + new Vector3(-side * 0.04f, 0.006f, 0.005f);
-            Geo.Capsule(b, thumb, thumb + along * 0.065f + new Vector3(-side * 0.012f, -0.006f, 0f), 0.017f, DayPalette.Skin * 0.96f, 6);
+            var thumb = palm + new Vector3(-side * 0.038f, -0.006f, 0.01f);
+            Geo.Capsule(b, thumb, thumb + along * 0.045f + new Vector3(side * 0.008f, -0.012f, 0f), 0.015f, DayPalette.Skin * 0.96f, 6);
         }
         ModelKit.AddMesh(hands, b, NightMaterials.Plain);
 
