@@ -11,13 +11,23 @@ public sealed class TabletFeed : Behaviour
     /// <summary>The name of the place the camera films.</summary>
     public Label place = null!;
 
-    /// <summary>The caption of each camera ("CAM 3"), in camera order.</summary>
+    /// <summary>The caption of each camera ("CAM 3"), in camera order; made at start from <see cref="cameraKey"/> when it is set.</summary>
     public string[] captions = [];
+
+    /// <summary>The text key of the word before each camera's number.</summary>
+    public string cameraKey = "";
 
     /// <summary>The text key of each camera's place name, in camera order.</summary>
     public string[] places = [];
 
     private int _shown = -1;
+
+    protected override void Start()
+    {
+        if (cameraKey.Length == 0) return;
+        var word = Vantel.Localization.Find(cameraKey);
+        for (int i = 0; i < captions.Length; i++) captions[i] = word + " " + NightText.Number(i);
+    }
 
     // After the routines: an opening or a switch that ends in this frame is captioned in this frame's picture.
     protected override void LateUpdate()

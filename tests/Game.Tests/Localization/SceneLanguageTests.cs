@@ -52,6 +52,25 @@ public sealed class SceneLanguageTests
     }
 
     [Theory]
+    [InlineData("English", "CAM 3")]
+    [InlineData("Russian", "КАМ 3")]
+    [InlineData("Polish", "KAM 3")]
+    public void The_tablets_camera_caption_reads_the_stored_language(string language, string caption)
+    {
+        using var folder = new TempFolder();
+        using var host = HeadlessGame.Start(folder.Path);
+        PrefKeys.Language.Set(language);
+
+        host.LoadScene(SceneIndex.Night);
+        HollowCabin.Game.Night.CCTV.instance!.Open();
+        host.Advance(2.0);
+        Assert.True(host.Press(host.Find("Cam3")!));
+        host.Advance(0.5);
+
+        Assert.Equal(caption, host.Find("CameraFeed")!.GetComponent<RawImage>()!.Caption);
+    }
+
+    [Theory]
     [InlineData("RussianButton", "Russian")]
     [InlineData("EnglishButton", "English")]
     [InlineData("PolishButton", "Polish")]

@@ -56,6 +56,7 @@ internal static class NightTexts
     public static readonly TextEntry TabletKeys = new("tablet_keys");
     public static readonly TextEntry TabletClose = new("tablet_close");
     public static readonly TextEntry TabletMapTitle = new("tablet_map_title");
+    public static readonly TextEntry TabletCam = new("tablet_cam");
     public static readonly TextEntry TabletCabin = new("tablet_cabin");
     public static readonly TextEntry TabletDam = new("tablet_dam");
     public static readonly TextEntry Poison = new("night_poison");

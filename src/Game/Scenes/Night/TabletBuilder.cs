@@ -163,7 +163,6 @@ internal static class TabletBuilder
         var picture = node.AddComponent<RawImage>();
         picture.FeedLook = true;
         picture.ShowRec = true;
-        picture.Caption = "CAM 0";
         picture.RaycastTarget = false;
         var place = NightUi.Text(node.Transform, "FeedPlace", "", r => r.Place(BottomLeft, 20f, -14f, 500f, 34f), 24f,
             TextAlign.BottomLeft, NightPalette.Bone.WithAlpha(0.85f));
@@ -172,11 +171,11 @@ internal static class TabletBuilder
         var places = new string[count];
         for (int i = 0; i < count; i++)
         {
-            captions[i] = "CAM " + NightText.Number(i);
+            captions[i] = "";
             places[i] = i < NightTexts.TabletPlaces.Length ? NightTexts.TabletPlaces[i].Key : "";
         }
         picture.RenderTexture = target;
-        node.Add(new TabletFeed { feed = picture, place = place, captions = captions, places = places });
+        node.Add(new TabletFeed { feed = picture, place = place, captions = captions, cameraKey = NightTexts.TabletCam.Key, places = places });
     }
 
     /// <summary>
