@@ -23,8 +23,6 @@ internal sealed class NavigationSystem : WorldSystem
 
     internal static NavigationSystem Of(GameObject obj) => obj.World.Navigation;
 
-    internal int AgentCount => _agents.Count;
-
     internal void Add(NavMeshAgent agent)
     {
         if (agent.SystemIndex >= 0) return;

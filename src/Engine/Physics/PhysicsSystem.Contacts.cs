@@ -82,7 +82,7 @@ internal sealed partial class PhysicsSystem
     // ---------------------------------------------------------------- triggers
 
     /// <summary>
-    /// Every trigger is tested against what overlaps its box, each step, after the solve. A pair counts when at least
+    /// Every trigger is tested against what overlaps it, each step, after the solve. A pair counts when at least
     /// one side moves (a rigid body, a character controller, or a collider game code moves); two fixed parts of the
     /// level never report each other. A fast body with continuous detection also meets the triggers along its path.
     /// </summary>
@@ -90,12 +90,25 @@ internal sealed partial class PhysicsSystem
     {
         (_overlaps, _lastOverlaps) = (_lastOverlaps, _overlaps);
         _overlaps.Clear();
+        // Moving triggers look for whatever they overlap; fixed ones are found from the moving bodies' side, whose
+        // boxes are small, so a large fixed trigger over a terrain of thousands of triangles costs nothing.
         for (int i = 0; i < _triggers.Count; i++)
         {
             var trigger = _triggers[i];
+            if (trigger.Body is not { IsMover: true }) continue;
             if (trigger is MeshCollider { Triangles: { } triangles })
                 for (int k = 0; k < triangles.Count; k++) FindOverlaps(trigger, triangles[k]);
             else if (trigger.Shape != null) FindOverlaps(trigger, trigger.Shape);
+        }
+        if (_triggers.Count > 0)
+        {
+            for (int i = 0; i < _bodies.Count; i++)
+            {
+                var pb = _bodies[i];
+                if (!pb.IsMover) continue;
+                for (int k = 0; k < pb.Colliders.Count; k++)
+                    if (pb.Colliders[k].Shape is { } shape) FindFixedTriggers(pb.Colliders[k], shape);
+            }
         }
         if (_triggers.Count > 0) SweepFastBodies();
         foreach (var pair in _overlaps)
@@ -114,7 +127,9 @@ internal sealed partial class PhysicsSystem
         var tb = trigger.Body;
         for (int k = 0; k < _candidates.Count; k++)
         {
-            if (_candidates[k] is not RigidBodyShape shape || !_owners.TryGetValue(shape, out var other)) continue;
+            if (_candidates[k] is not RigidBodyShape shape) continue;
+            if (!tb.IsMover && shape.RigidBody.Tag is PhysicsBody { IsMover: false }) continue;
+            if (!_owners.TryGetValue(shape, out var other)) continue;
             if (other == trigger || other.Body == tb) continue;
             // Two triggers meet once, from the one made first.
             if (other.IsTrigger && other.Id < trigger.Id) continue;
@@ -124,6 +139,25 @@ internal sealed partial class PhysicsSystem
             if (_overlaps.Contains(Key(trigger, other))) continue;
             if (!Overlap(triggerShape, shape)) continue;
             _overlaps.Add(Key(trigger, other));
+        }
+        _candidates.Clear();
+    }
+
+    /// <summary>The fixed triggers that a moving collider overlaps.</summary>
+    private void FindFixedTriggers(Collider mover, RigidBodyShape moverShape)
+    {
+        var box = moverShape.WorldBoundingBox;
+        _candidates.Clear();
+        var sink = new CollectionSink<IDynamicTreeProxy>(_candidates);
+        _physics!.DynamicTree.Query(ref sink, in box);
+        for (int k = 0; k < _candidates.Count; k++)
+        {
+            if (_candidates[k] is not RigidBodyShape shape || shape.RigidBody.Tag is not PhysicsBody { IsMover: false }) continue;
+            if (!_owners.TryGetValue(shape, out var trigger) || !trigger.IsTrigger || trigger == mover) continue;
+            if (!LayersCollide(trigger, mover)) continue;
+            var key = Key(trigger, mover);
+            if (_overlaps.Contains(key) || !Overlap(shape, moverShape)) continue;
+            _overlaps.Add(key);
         }
         _candidates.Clear();
     }

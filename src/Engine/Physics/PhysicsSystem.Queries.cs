@@ -143,7 +143,31 @@ internal sealed partial class PhysicsSystem
     {
         if (proxy is not RigidBodyShape s || !_owners.TryGetValue(s, out var c)) return false;
         var self = _sweeper!;
-        return c != self && !c.IsTrigger && c.Body != self.Body && LayersCollide(c, self);
+        if (c == self || c.IsTrigger || c.Body == self.Body || !LayersCollide(c, self)) return false;
+        return s is not TriangleShape t || !Unreachable(t);
+    }
+
+    // The capsule of the sweep running now: the triangles of a mesh it cannot reach are dropped before the sweep.
+    private JVector _sweepFrom, _sweepDirection;
+    private float _sweepRadius, _sweepHalf;
+
+    /// <summary>
+    /// A triangle whose face the capsule lies wholly in front of, and moves along or away from, cannot be met: the
+    /// ground under a walk is dropped here, not swept against triangle by triangle.
+    /// </summary>
+    private bool Unreachable(TriangleShape t)
+    {
+        t.GetWorldVertices(out var a, out var b, out var c);
+        var n = JVector.Cross(b - a, c - a);
+        float len = n.Length();
+        if (len < 1e-12f) return false;
+        n *= 1f / len;
+        float along = JVector.Dot(_sweepDirection, n);
+        // Either face of a triangle can be met: take the side the capsule is on.
+        float d = JVector.Dot(_sweepFrom - a, n);
+        if (d < 0f) { d = -d; along = -along; }
+        float reach = _sweepRadius + _sweepHalf * MathF.Abs(n.Y);
+        return d > reach && along >= 0f;
     }
 
     /// <summary>Sweeps an upright capsule along a unit direction; the normal returned points from the obstacle to the capsule.</summary>
@@ -157,6 +181,10 @@ internal sealed partial class PhysicsSystem
         var p = position.J();
         var d = direction.J();
         var q = JQuaternion.Identity;
+        _sweepFrom = p;
+        _sweepDirection = d;
+        _sweepRadius = radius;
+        _sweepHalf = halfLength;
         bool hit = _physics!.DynamicTree.SweepCastCapsule(radius, halfLength, in q, in p, in d, distance, _sweepPre, null,
             out _, out _, out var onObstacle, out var n, out float lambda);
         _sweeper = null;
@@ -181,6 +209,12 @@ internal sealed partial class PhysicsSystem
             _physics!.DynamicTree.Query(ref sink, in box);
             bool moved = false;
             _sweeper = self;
+            // No motion to test against: only the side the capsule lies on decides, through the overlap test below.
+            _sweepFrom = position.J();
+            _sweepDirection = JVector.Zero;
+            _sweepRadius = radius + skin;
+            _sweepHalf = halfLength;
+            var reach = SupportPrimitives.CreateCapsule(radius + skin, halfLength);
             for (int i = 0; i < _queryCandidates.Count; i++)
             {
                 if (!SweepPre(_queryCandidates[i])) continue;
@@ -188,6 +222,8 @@ internal sealed partial class PhysicsSystem
                 var orientation = shape.RigidBody.Orientation;
                 var sp = shape.RigidBody.Position;
                 c = position.J();
+                // The cheap overlap test with the capsule grown by the skin first; the contact only for what it touches.
+                if (!NarrowPhase.Overlap(in reach, in shape, in identity, in orientation, in c, in sp)) continue;
                 if (!NarrowPhase.Collision(in capsule, in shape, in identity, in orientation, in c, in sp,
                         out _, out _, out var n, out float penetration) || penetration <= -skin) continue;
                 // The normal points from the capsule into the shape: move the other way, out to the skin's width.

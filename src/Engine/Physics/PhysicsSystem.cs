@@ -95,8 +95,6 @@ internal sealed partial class PhysicsSystem : WorldSystem
         }
     }
 
-    internal int BodyCount => _bodies.Count;
-
 
     // ---------------------------------------------------------------- registration
 

@@ -153,4 +153,42 @@ public class CharacterControllerTests
         Assert.True(Engine.Physics.Raycast(new Vector3(0f, 1f, 5f), -Vector3.UnitZ, out var hit));
         Assert.Same(walker, hit.Collider);
     }
+
+    [Fact]
+    public void A_walker_goes_up_and_down_a_terrain_mesh_on_the_ground_all_the_way()
+    {
+        // A hill of 1 m cells rising 0.15 m a metre to x = 0 and falling again, as a terrain is made.
+        var vertices = new List<Vector3>();
+        var indices = new List<int>();
+        for (int z = 0; z <= 4; z++)
+        for (int x = 0; x <= 20; x++)
+            vertices.Add(new Vector3(x - 10f, (10f - MathF.Abs(x - 10f)) * 0.15f, z - 2f));
+        for (int z = 0; z < 4; z++)
+        for (int x = 0; x < 20; x++)
+        {
+            int i = z * 21 + x;
+            indices.AddRange([i, i + 21, i + 1, i + 1, i + 21, i + 22]);
+        }
+        var mesh = new Mesh("hill", vertices.ToArray(), new Vector3[vertices.Count], new Vector2[vertices.Count], indices.ToArray());
+        CharacterController walker = null!;
+        using var host = TestHost.Start(() =>
+        {
+            new GameObject("hill").Add(new MeshCollider { Mesh = mesh });
+            walker = PhysicsScene.Walker(new Vector3(-8f, 0.3f, 0f));
+        });
+        PhysicsScene.Walk(host, walker, Vector3.Zero, 10);
+        bool grounded = true;
+        float top = 0f;
+        for (int i = 0; i < 320; i++)
+        {
+            PhysicsScene.Walk(host, walker, new Vector3(3f, 0f, 0f), 1);
+            grounded &= walker.IsGrounded;
+            top = MathF.Max(top, walker.Transform.Position.Y);
+        }
+        Assert.True(grounded);
+        // Up a slope the walk follows the ground, so it covers a little less ground across.
+        Assert.InRange(walker.Transform.Position.X, 7.6f, 8.1f);
+        Assert.InRange(top, 1.4f, 1.55f);
+        Assert.InRange(walker.Transform.Position.Y, 0.25f, 0.35f);
+    }
 }

@@ -65,4 +65,27 @@ public class InterpolationTests
         host.Advance(1);
         Assert.InRange(body.Transform.Position.X, 105.8f, 106.2f);
     }
+
+    [Fact]
+    public void Interpolation_switched_on_while_the_body_moves_takes_effect_from_the_next_frame()
+    {
+        Rigidbody body = null!;
+        using var host = TestHost.Start(() =>
+        {
+            body = PhysicsScene.Ball("ball", Vector3.Zero, gravity: false);
+            body.Velocity = new Vector3(6f, 0f, 0f);
+        });
+        host.Advance(0.5);
+        body.Interpolate = true;
+        var drawn = new List<float>();
+        for (int i = 0; i < 30; i++)
+        {
+            host.Frame();
+            drawn.Add(body.Transform.Position.X);
+        }
+        Assert.All(drawn.Zip(drawn.Skip(1), (a, b) => b - a).Skip(2), d => Assert.InRange(d, 0.099f, 0.101f));
+        body.Interpolate = false;
+        host.Advance(0.5);
+        Assert.Equal(0f, MathF.Round(body.Transform.Position.X / 0.12f) * 0.12f - body.Transform.Position.X, 3);
+    }
 }
