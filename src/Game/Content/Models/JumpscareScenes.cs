@@ -22,7 +22,7 @@ internal static class JumpscareScenes
 
     private static readonly ScareFaceLook s_mask = new("Mask", Color.Hex("#d9d2bf"), Color.Hex("#8d8474"), new Color(1f, 0.96f, 0.88f), new Vector3(0.42f, 0.6f, 0.4f))
     {
-        Pupil = PupilShape.None, EyeSize = 0.022f, EyeSpread = 0.23f, Teeth = 16, ToothLength = 0.055f, JawOpen = 52f, Cracks = true,
+        Pupil = PupilShape.None, EyeSize = 0.022f, EyeSpread = 0.23f, Teeth = 16, ToothLength = 0.055f, JawOpen = 52f, Cracks = true, Blood = true,
     };
     private static readonly ScareFaceLook s_breaker = s_mask with
     {
@@ -31,7 +31,7 @@ internal static class JumpscareScenes
     };
     private static readonly ScareFaceLook s_dark = new("DarkFace", Color.Hex("#b7a797"), Color.Hex("#5e4c42"), new Color(1f, 0.5f, 0.32f), new Vector3(0.5f, 0.7f, 0.46f))
     {
-        Pupil = PupilShape.None, EyeSize = 0.03f, EyeSpread = 0.22f, MouthWidth = 0.5f, Teeth = 10, ToothLength = 0.07f, JawOpen = 64f, Veins = 12,
+        Pupil = PupilShape.None, EyeSize = 0.03f, EyeSpread = 0.22f, MouthWidth = 0.5f, Teeth = 10, ToothLength = 0.07f, JawOpen = 64f, Veins = 12, Blood = true,
         UnderLight = Color.Hex("#d05020"),
     };
     private static readonly ScareFaceLook s_toad = new("Toad", Color.Hex("#707a3c"), Color.Hex("#39401f"), new Color(1f, 0.78f, 0.2f), new Vector3(0.66f, 0.42f, 0.52f))
@@ -52,7 +52,7 @@ internal static class JumpscareScenes
     private static readonly ScareFaceLook s_hedgehog = new("Hedgehog", Color.Hex("#6a4a32"), Color.Hex("#2e2016"), new Color(1f, 0.2f, 0.12f), new Vector3(0.46f, 0.42f, 0.44f))
     {
         Pupil = PupilShape.Round, EyeSize = 0.04f, EyeSpread = 0.3f, EyeHeight = 0.2f, Snout = 0.16f, MouthWidth = 0.45f, Teeth = 14, ToothLength = 0.04f,
-        JawOpen = 50f, Spines = true, Veins = 3,
+        JawOpen = 50f, Spines = true, Veins = 3, Blood = true,
     };
     private static readonly ScareFaceLook s_drowned = new("Drowned", Color.Hex("#8c9a94"), Color.Hex("#3c4a48"), new Color(0.75f, 0.92f, 0.9f), new Vector3(0.4f, 0.56f, 0.4f))
     {

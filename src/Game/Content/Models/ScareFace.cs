@@ -40,6 +40,8 @@ public sealed record ScareFaceLook(string Name, Color Skin, Color SkinDark, Colo
     public bool Spines { get; init; }
     public bool Hair { get; init; }
     public bool Warts { get; init; }
+    /// <summary>Dark blood run from the eyes and the corners of the mouth.</summary>
+    public bool Blood { get; init; }
     /// <summary>How much of the usual close-up the face takes: a wide one less, so that it can turn and stay in the frame.</summary>
     public float Fill { get; init; } = 1f;
     /// <summary>The light from under the chin.</summary>
@@ -122,8 +124,8 @@ public static class ScareFace
         float socket = MathF.Max(eye * 2.6f, w * 0.23f);
         foreach (float side in Sides)
         {
-            Geo.Blob(head, Front(side * eyeX * 0.95f, eyeY + socket * 0.6f, 0.006f), new Vector3(socket * 1.6f, h * 0.06f, d * 0.14f),
-                Geo.Euler(0f, 0f, side * 14f), look.SkinDark * 0.6f, 10, 5);
+            Geo.Blob(head, Front(side * eyeX * 0.95f, eyeY + socket * 0.58f, 0.012f), new Vector3(socket * 1.5f, h * 0.04f, d * 0.12f),
+                Geo.Euler(0f, 0f, side * 16f), look.SkinDark * 0.35f, 10, 5);
             Geo.Blob(head, Front(side * eyeX, eyeY - socket * 0.1f, 0.006f), new Vector3(socket, socket * 1.05f, socket * 0.3f), Color.Hex("#040303"), 12, 6);
         }
         if (look.Snout > 0f)
@@ -162,6 +164,7 @@ public static class ScareFace
         if (look.Veins > 0) Veins(head, look, skullCentre, skullSize, rng);
         if (look.Cracks) Cracks(head, skullCentre, skullSize, rng);
         if (look.Warts) Warts(head, look, skullCentre, skullSize, rng);
+        if (look.Blood) Blood(head, skullCentre, skullSize, eyeX, eyeY - socket * 0.5f, mouthW * 0.45f, lipY, rng);
         ModelKit.AddMesh(root, head, NightMaterials.Skin);
         // What grows out of the head goes apart: the framing of the face leaves it out.
         var crown = new MeshBuilder(look.Name + "Crown");
@@ -250,6 +253,34 @@ public static class ScareFace
                 at = next;
                 r *= 0.8f;
             }
+        }
+    }
+
+    // Runs of dark blood down the skin: two under each eye, one from each corner of the mouth.
+    private static void Blood(MeshBuilder b, Vector3 centre, Vector3 size, float eyeX, float underEye, float mouthX, float lipY, Random rng)
+    {
+        var blood = Color.Hex("#3a0406");
+        foreach (float side in Sides)
+        {
+            Run(side * eyeX + Geo.Jitter(rng, 0.01f), underEye, Geo.Range(rng, 0.12f, 0.2f));
+            Run(side * eyeX + side * 0.018f, underEye, Geo.Range(rng, 0.06f, 0.12f));
+            Run(side * mouthX, lipY + 0.01f, Geo.Range(rng, 0.05f, 0.1f));
+        }
+
+        void Run(float x, float y, float length)
+        {
+            var at = OnFront(centre, size, x, y, -0.003f);
+            float r = 0.007f;
+            int steps = 5;
+            for (int k = 1; k <= steps; k++)
+            {
+                float yk = y - length * k / steps;
+                var next = OnFront(centre, size, x + Geo.Jitter(rng, 0.004f), MathF.Max(yk, centre.Y - size.Y * 0.49f), -0.003f);
+                Geo.Rod(b, at, next, r, blood, 4, caps: false, toRadius: r * 0.92f);
+                at = next;
+                r *= 0.92f;
+            }
+            Geo.Blob(b, at, new Vector3(r * 2.6f, r * 3.2f, r * 2f), blood, 6, 4);
         }
     }
 
