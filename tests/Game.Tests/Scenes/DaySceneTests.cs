@@ -337,6 +337,76 @@ public sealed class DaySceneTests
         Assert.DoesNotContain(d.Host.LogLines, l => l.Contains("Navigation", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Walking_sounds_dry_steps_on_the_path_and_splashes_in_the_stream()
+    {
+        using var d = DayFixture.At(2);
+        var recorder = d.Host.Audio.Recorder!;
+        int Count(IReadOnlyList<string> clips)
+        {
+            int n = 0;
+            foreach (var c in clips) n += recorder.CountOf(c);
+            return n;
+        }
+        d.Run(0.3);
+        d.Host.Input.SetKey(Key.W, true);
+        d.Run(2.0);
+        Assert.True(Count(HollowCabin.Game.Content.GameSounds.Footsteps) >= 3);
+        Assert.Equal(0, Count(HollowCabin.Game.Content.GameSounds.WaterSteps));
+
+        // Into the stream east of the cabin, walking down along it.
+        d.Host.Input.SetKey(Key.W, false);
+        var m = DayRigPlayer();
+        m.Transform.Position = HollowCabin.Game.Content.DayTerrain.OnGround(17.4f, -3.5f, 0.05f);
+        d.Run(0.3);
+        int dry = Count(HollowCabin.Game.Content.GameSounds.Footsteps);
+        d.Host.Input.SetKey(Key.W, true);
+        d.Run(1.5);
+
+        Assert.True(m.waterStep);
+        Assert.True(Count(HollowCabin.Game.Content.GameSounds.WaterSteps) >= 2);
+        Assert.Equal(dry, Count(HollowCabin.Game.Content.GameSounds.Footsteps));
+    }
+
+    [Fact]
+    public void Sprinting_empties_the_stamina_bar_in_eight_seconds_and_then_only_walks()
+    {
+        using var d = DayFixture.At(2);
+        var m = DayRigPlayer();
+        var bar = Stroltek.StaminScr.instance!.staminaImage;
+        d.Run(0.3);
+        d.Host.Input.SetKey(Key.LeftShift, true);
+        d.Host.Input.SetKey(Key.W, true);
+        d.Run(4.0);
+        Assert.InRange(bar.FillAmount, 0.4f, 0.6f);
+        Assert.Equal(m.runSpeedNew, m.m_RunSpeed);
+
+        d.Run(4.5);
+        Assert.Equal(0f, bar.FillAmount);
+        Assert.Equal(m.m_WalkSpeed, m.m_RunSpeed);
+
+        d.Host.Input.SetKey(Key.LeftShift, false);
+        d.Run(1.0);
+        Assert.Equal(m.runSpeedNew, m.m_RunSpeed);
+    }
+
+    [Fact]
+    public void Space_jumps_with_its_sound()
+    {
+        using var d = DayFixture.At(2);
+        var m = DayRigPlayer();
+        d.Run(0.5);
+        float ground = m.Transform.Position.Y;
+        d.Host.Input.SetKey(Key.Space, true);
+        d.Run(0.2);
+        d.Host.Input.SetKey(Key.Space, false);
+
+        Assert.True(m.Transform.Position.Y > ground + 0.4f);
+        Assert.Equal(1, d.Host.Audio.Recorder!.CountOf(HollowCabin.Game.Content.GameSounds.Jump));
+        d.Run(1.0);
+        Assert.Equal(ground, m.Transform.Position.Y, 1);
+    }
+
     private static float Yaw(Transform t)
     {
         var f = t.Forward;
