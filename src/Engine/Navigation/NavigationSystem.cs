@@ -18,7 +18,7 @@ internal sealed class NavigationSystem : WorldSystem
     private int _searches;
     private Scene? _failedScene;
 
-    /// <summary>How the surfaces of this world are baked.</summary>
+    /// <summary>How the surfaces of this world are baked, unless a scene holds its own settings as a service.</summary>
     internal NavBakeSettings Settings { get; set; } = new();
 
     internal static NavigationSystem Of(GameObject obj) => obj.World.Navigation;
@@ -57,7 +57,7 @@ internal sealed class NavigationSystem : WorldSystem
         {
             var sources = new NavSurface.Sources();
             world.Physics.CollectNavSources(sources);
-            surface = NavSurface.Bake(sources, Settings);
+            surface = NavSurface.Bake(sources, scene.Get<NavBakeSettings>() ?? Settings);
             scene.Set(surface);
         }
         catch (InvalidOperationException e)

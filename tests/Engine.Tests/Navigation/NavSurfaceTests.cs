@@ -143,4 +143,18 @@ public class NavSurfaceTests
         host.LoadScene(1);
         Assert.Null(host.ActiveScene.Get<NavSurface>());
     }
+
+    [Fact]
+    public void A_scene_may_bake_its_surface_with_settings_of_its_own()
+    {
+        using var host = TestHost.Start(() =>
+        {
+            PhysicsScene.Floor();
+            SceneManager.ActiveScene.Set(new NavBakeSettings { CellSize = 1f, AgentRadius = 0.2f });
+            NavScene.Agent("scout", Vector3.Zero);
+        });
+        var s = NavScene.SurfaceOf(host);
+        Assert.Equal(1f, s.CellSize);
+        Assert.Equal(40, s.Width);
+    }
 }
