@@ -227,4 +227,32 @@ public class RigidbodyTests
     }
 
     private static bool JitterFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_fast_shot_with_continuous_detection_hits_a_thin_wall_and_one_without_may_pass_through(bool continuous)
+    {
+        ContactLog wall = null!;
+        Rigidbody shot = null!;
+        using var host = TestHost.Start(() =>
+        {
+            wall = PhysicsScene.Box("wall", new Vector3(0f, 1f, 0f), new Vector3(0.1f, 2f, 2f)).AddComponent<ContactLog>();
+            shot = PhysicsScene.Ball("shot", new Vector3(-5f, 1f, 0f), radius: 0.05f, gravity: false);
+            shot.ContinuousDetection = continuous;
+            shot.Velocity = new Vector3(200f, 0f, 0f);
+        });
+        host.Advance(0.2);
+        if (continuous)
+        {
+            Assert.Equal(new[] { "hit shot" }, wall.Events);
+            Assert.True(shot.Transform.Position.X < 0f, $"shot at {shot.Transform.Position}");
+        }
+        else
+        {
+            // 4 m a step against a wall a tenth of a metre thick: the discrete step never sees them meet.
+            Assert.Empty(wall.Events);
+            Assert.True(shot.Transform.Position.X > 30f);
+        }
+    }
 }
