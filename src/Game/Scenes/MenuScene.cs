@@ -106,10 +106,10 @@ public static class MenuScene
         // ---- survival record ----
         var recUI = UiKit.Panel(g, "recUI", Palette.Panel, active: false).Transform;
         recUI.GameObject.Rect().Place(RectTransform.TopRight, -96f, 460f, 440f, 118f);
-        UiKit.Text(recUI, "RecordTitle", MenuTexts.RecordTitle, 28f, Palette.Bone, bold: true).Rect().Place(RectTransform.TopLeft, 22f, 12f, 260f, 36f);
+        UiKit.Text(recUI, "RecordTitle", MenuTexts.RecordTitle, 28f, Palette.Bone, bold: true).Rect().Place(RectTransform.TopLeft, 22f, 12f, 340f, 36f);
         UiKit.Text(recUI, "RecordUnit", MenuTexts.RecordUnit, 22f, Palette.BoneDim).Rect().Place(RectTransform.TopLeft, 22f, 54f, 200f, 30f);
         var survRecText = UiKit.Text(recUI, "survRecText", "0", 60f, Palette.Alarm, TextAlign.MiddleRight, bold: true);
-        survRecText.Rect().Place(RectTransform.TopRight, -22f, 20f, 180f, 80f);
+        survRecText.Rect().Place(RectTransform.TopRight, -22f, 34f, 180f, 80f);
 
         // ---- settings, over everything but the adverts ----
         var settings = SettingsPanel.Build(SettingsOrder, offerWipe: true);
@@ -233,7 +233,7 @@ public static class MenuScene
         // Reading done early: the start button goes straight to the opening the newspaper leads to.
         var start = root.AddComponent<StartGame>();
         var skip = UiKit.Button(r, "SkipButton", MenuTexts.Skip, 24f);
-        skip.GameObject.Rect().Place(RectTransform.BottomRight, -36f, -22f, 180f, 48f);
+        skip.GameObject.Rect().Place(RectTransform.BottomRight, -36f, -22f, 230f, 48f);
         skip.OnClick.AddListener(click.Play);
         skip.OnClick.AddListener(start.newGame);
         return root;

@@ -27,17 +27,18 @@ public sealed record SettingsPanel(GameObject Root, QualitySett Quality, Slider 
         var r = root.Transform;
         UiKit.Panel(r, "SettingsShade", Palette.Shade, border: false);
         var panel = UiKit.Panel(r, "Settings", Palette.Panel).Transform;
-        panel.GameObject.Rect().SetCentre(0f, 0f, 860f, offerWipe ? 600f : 470f);
+        panel.GameObject.Rect().SetCentre(0f, 0f, 860f, offerWipe ? 650f : 530f);
         UiKit.Text(panel, "SettingsTitle", SettingsTexts.Title, 36f, Palette.Bone, bold: true).Rect().Place(RectTransform.TopLeft, 40f, 22f, 600f, 46f);
         UiKit.Decor(panel, "SettingsRule", Palette.Alarm).Rect().Place(RectTransform.TopLeft, 42f, 72f, 110f, 3f);
 
         // ---- quality: one button per level, its label red while chosen ----
-        Caption(panel, "QualityCaption", SettingsTexts.Quality, 96f);
+        // The levels on a row of their own, under their caption: the longest names need the width.
+        Caption(panel, "QualityCaption", SettingsTexts.Quality, 76f);
         var quality = panel.GameObject.AddComponent<QualitySett>();
         for (int i = 0; i < SettingsTexts.QualityLevels.Length; i++)
         {
             var face = UiKit.Panel(panel, "Quality" + i, UiKit.ButtonFace);
-            face.Rect().Place(RectTransform.TopLeft, 290f + i * 134f, 90f, 126f, 50f);
+            face.Rect().Place(RectTransform.TopLeft, 40f + i * 196f, 132f, 188f, 50f);
             var button = face.GameObject.AddComponent<Button>();
             button.TargetGraphic = face;
             button.Colors = UiKit.ButtonColors;
@@ -49,13 +50,13 @@ public sealed record SettingsPanel(GameObject Root, QualitySett Quality, Slider 
         }
 
         // ---- look sensitivity ----
-        Caption(panel, "SensCaption", SettingsTexts.Sensitivity, 170f);
-        var slider = BuildSlider(panel, "sens", new Vector2(290f, 178f), 530f);
+        Caption(panel, "SensCaption", SettingsTexts.Sensitivity, 204f);
+        var slider = BuildSlider(panel, "sens", new Vector2(290f, 222f), 530f);
         quality.slider_Sens = slider;
         slider.OnValueChanged.AddListener(quality.SensChange);
 
         // ---- stick layout: one dropdown per language, the stored language's one shown over the English one ----
-        Caption(panel, "StickCaption", SettingsTexts.Stick, 244f);
+        Caption(panel, "StickCaption", SettingsTexts.Stick, 280f);
         var stick = (stickKeeper ?? panel.GameObject).AddComponent<DropDownManager>();
         stick.OnChangedValue = [null, null];
         stick.dropdownJoyENG = StickDropdown(panel, "dropdownJoyENG", TextTables.English, true, stick);
@@ -64,7 +65,7 @@ public sealed record SettingsPanel(GameObject Root, QualitySett Quality, Slider 
         panel.GameObject.Add(new LocalizedDropDown { dropdownStick = stick.dropdownJoyENG });
 
         // ---- language ----
-        Caption(panel, "LanguageCaption", SettingsTexts.Language, 318f);
+        Caption(panel, "LanguageCaption", SettingsTexts.Language, 356f);
         var russian = LanguageButton(panel, "RussianButton", SettingsTexts.Russian, 0);
         russian.OnClick.AddListener(russian.GameObject.AddComponent<RussianButton>().OnButtonClick);
         var english = LanguageButton(panel, "EnglishButton", SettingsTexts.English, 1);
@@ -76,7 +77,7 @@ public sealed record SettingsPanel(GameObject Root, QualitySett Quality, Slider 
         if (offerWipe)
         {
             var clear = UiKit.Button(panel, "clearAll", SettingsTexts.Clear, 22f);
-            clear.Rect().Place(RectTransform.TopLeft, 40f, 400f, 360f, 50f);
+            clear.Rect().Place(RectTransform.TopLeft, 40f, 450f, 360f, 50f);
             clear.OnClick.AddListener(stick.clearAll);
             stick.clearConfirm = BuildWipeQuestion(r, stick);
         }
@@ -87,8 +88,9 @@ public sealed record SettingsPanel(GameObject Root, QualitySett Quality, Slider 
         return new SettingsPanel(root, quality, slider, stick);
     }
 
+    // Two lines' room: some languages need them for the longer captions.
     private static void Caption(Transform panel, string name, TextEntry text, float y) =>
-        UiKit.Text(panel, name, text, 24f, Palette.BoneDim).Rect().Place(RectTransform.TopLeft, 40f, y, 240f, 40f);
+        UiKit.Text(panel, name, text, 24f, Palette.BoneDim).Rect().Place(RectTransform.TopLeft, 40f, y, 240f, 60f);
 
     private static Slider BuildSlider(Transform panel, string name, Vector2 at, float width)
     {
@@ -116,7 +118,7 @@ public sealed record SettingsPanel(GameObject Root, QualitySett Quality, Slider 
     private static Dropdown StickDropdown(Transform panel, string name, TextTable language, bool active, DropDownManager manager)
     {
         var dropdown = UiKit.Dropdown(panel, name, SettingsTexts.StickLayouts, language, active);
-        dropdown.Rect().Place(RectTransform.TopLeft, 290f, 236f, 530f, 54f);
+        dropdown.Rect().Place(RectTransform.TopLeft, 290f, 288f, 530f, 54f);
         dropdown.SetValueWithoutNotify(Common.PrefKeys.Joyset.Default);
         dropdown.RefreshShownValue();
         dropdown.OnValueChanged.AddListener(manager.HandleInput);
@@ -126,7 +128,7 @@ public sealed record SettingsPanel(GameObject Root, QualitySett Quality, Slider 
     private static Button LanguageButton(Transform panel, string name, TextEntry text, int column)
     {
         var button = UiKit.Button(panel, name, text, 24f);
-        button.Rect().Place(RectTransform.TopLeft, 290f + column * 180f, 312f, 170f, 50f);
+        button.Rect().Place(RectTransform.TopLeft, 290f + column * 180f, 364f, 170f, 50f);
         return button;
     }
 

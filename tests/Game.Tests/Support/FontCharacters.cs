@@ -5,18 +5,14 @@ namespace HollowCabin.Game.Tests.Support;
 /// <summary>The characters a TrueType font has glyphs for, read from its character map (formats 4 and 12).</summary>
 public static class FontCharacters
 {
-    public static HashSet<int> Of(string path)
+    public static HashSet<int> Of(string path) => GlyphsOf(path).Keys.ToHashSet();
+
+    /// <summary>Each character the font draws, with its glyph's index.</summary>
+    public static Dictionary<int, int> GlyphsOf(string path)
     {
         var data = File.ReadAllBytes(path);
-        int tables = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(4));
-        int cmap = -1;
-        for (int i = 0; i < tables; i++)
-        {
-            int record = 12 + i * 16;
-            if (System.Text.Encoding.ASCII.GetString(data, record, 4) == "cmap") cmap = (int)BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(record + 8));
-        }
-        if (cmap < 0) throw new InvalidDataException($"{path} has no character map");
-        var found = new HashSet<int>();
+        int cmap = FontMetrics.Table(data, "cmap");
+        var found = new Dictionary<int, int>();
         int subtables = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(cmap + 2));
         for (int i = 0; i < subtables; i++)
         {
@@ -28,7 +24,7 @@ public static class FontCharacters
         return found;
     }
 
-    private static void ReadFormat4(byte[] data, int at, HashSet<int> found)
+    private static void ReadFormat4(byte[] data, int at, Dictionary<int, int> found)
     {
         int segments = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(at + 6)) / 2;
         int ends = at + 14, starts = ends + segments * 2 + 2, deltas = starts + segments * 2, offsets = deltas + segments * 2;
@@ -48,12 +44,12 @@ public static class FontCharacters
                     glyph = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(index));
                     if (glyph != 0) glyph = (glyph + delta) & 0xFFFF;
                 }
-                if (glyph != 0) found.Add(c);
+                if (glyph != 0) found.TryAdd(c, glyph);
             }
         }
     }
 
-    private static void ReadFormat12(byte[] data, int at, HashSet<int> found)
+    private static void ReadFormat12(byte[] data, int at, Dictionary<int, int> found)
     {
         uint groups = BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(at + 12));
         for (int g = 0; g < groups; g++)
@@ -63,7 +59,7 @@ public static class FontCharacters
             uint end = BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(record + 4));
             uint glyph = BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(record + 8));
             for (uint c = start; c <= end; c++)
-                if (glyph + (c - start) != 0) found.Add((int)c);
+                if (glyph + (c - start) != 0) found.TryAdd((int)c, (int)(glyph + (c - start)));
         }
     }
 }

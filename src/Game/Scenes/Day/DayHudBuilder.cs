@@ -23,7 +23,7 @@ internal static class DayHudBuilder
 
         // The day, top centre.
         var header = NightUi.Panel(canvas, "DayHeader", r => r.Place(Top, 0f, 16f, 200f, 52f));
-        NightUi.Text(header.Transform, "DayCaption", DayTexts.Day, r => r.Place(Left, 22f, 0f, 90f, 52f), 28f, TextAlign.MiddleLeft, NightUi.Dim, bold: true);
+        NightUi.Text(header.Transform, "DayCaption", DayTexts.Day, r => r.Place(Left, 22f, 0f, 100f, 52f), 28f, TextAlign.MiddleLeft, NightUi.Dim, bold: true);
         var number = NightUi.Text(header.Transform, "txt_day", "1", r => r.Place(Right, -22f, 0f, 70f, 52f), 34f, TextAlign.MiddleRight, bold: true);
 
         // The stick: a ring and its knob; the ring's area catches the finger.

@@ -34,15 +34,15 @@ internal static class NightHudBuilder
         var main = room.AddComponent<FadeGroup>();
 
         // The stores, top left.
-        var stores = NightUi.Panel(room.Transform, "Stores", r => r.Place(TopLeft, 20f, 20f, 250f, 20f + 7 * 38f));
+        var stores = NightUi.Panel(room.Transform, "Stores", r => r.Place(TopLeft, 20f, 20f, 262f, 20f + 7 * 38f));
         var storeLabels = new Label[7];
         for (int i = 0; i < 7; i++)
         {
             float y = 10f + i * 38f;
-            var row = NightUi.Node(stores.Transform, "Store" + i, r => r.Place(TopLeft, 12f, y, 226f, 36f));
+            var row = NightUi.Node(stores.Transform, "Store" + i, r => r.Place(TopLeft, 12f, y, 238f, 36f));
             var chip = NightUi.Panel(row.Transform, "Chip", r => r.Place(Left, 0f, 0f, 18f, 18f), s_storeChips[i], border: false);
             chip.CornerRadius = 4f;
-            NightUi.Text(row.Transform, "Name", NightTexts.Stores[i], r => r.Place(Left, 28f, 0f, 140f, 36f), 22f, color: NightUi.Dim);
+            NightUi.Text(row.Transform, "Name", NightTexts.Stores[i], r => r.Place(Left, 28f, 0f, 180f, 36f), 22f, color: NightUi.Dim);
             storeLabels[i] = NightUi.Text(row.Transform, "Count", StartCounts[i].ToString(System.Globalization.CultureInfo.InvariantCulture),
                 r => r.Place(Right, 0f, 0f, 60f, 36f), 24f, TextAlign.MiddleRight, bold: true);
         }
@@ -53,8 +53,8 @@ internal static class NightHudBuilder
         {
             float y = 10f + row * 40f;
             var line = NightUi.Node(gauges.Transform, rowName, r => r.Place(TopLeft, 12f, y, 256f, 38f));
-            NightUi.Text(line.Transform, "Caption", caption, r => r.Place(Left, 0f, 0f, 92f, 38f), 22f, color: NightUi.Dim);
-            return NightUi.Bar(line.Transform, name, r => r.Place(Right, 0f, 0f, 158f, 18f), fill, amount);
+            NightUi.Text(line.Transform, "Caption", caption, r => r.Place(Left, 0f, 0f, 104f, 38f), 22f, color: NightUi.Dim);
+            return NightUi.Bar(line.Transform, name, r => r.Place(Right, 0f, 0f, 148f, 18f), fill, amount);
         }
         var fire = GaugeRow(0, "Fire", NightTexts.GaugeFire, "barKamin", NightUi.FireFill, StartFuel);
         var dam = GaugeRow(1, "Dam", NightTexts.GaugeDam, "barPlotina", NightUi.DamFill, 1f);
@@ -103,7 +103,7 @@ internal static class NightHudBuilder
                 TextAlign.MiddleCentre, s_storeChips[3 + i], bold: true);
         }
 
-        var waterIcon = NightUi.Panel(room.Transform, "waterIcon", r => r.Place(TopLeft, 20f, 300f, 250f, 40f), new Color(0.12f, 0.22f, 0.32f, 0.9f));
+        var waterIcon = NightUi.Panel(room.Transform, "waterIcon", r => r.Place(TopLeft, 20f, 300f, 262f, 40f), new Color(0.12f, 0.22f, 0.32f, 0.9f));
         NightUi.Text(waterIcon.Transform, "Caption", NightTexts.WaterReady, r => r.SetStretch(12f, 0f, 12f, 0f), 22f);
         waterIcon.GameObject.SetActive(false);
 
@@ -206,7 +206,7 @@ internal static class NightHudBuilder
         var growTake = Btn(griby, "gribButtonFinish", NightTexts.TakeMushrooms, r => r.Place(Bottom, 0f, -24f, 260f, 56f));
         growTake.SetActive(false);
         var kamin = Group("buttonsKamin");
-        var feed = Btn(kamin, "Feed", NightTexts.AddFirewood, r => r.Place(Bottom, 0f, -24f, 240f, 56f));
+        var feed = Btn(kamin, "Feed", NightTexts.AddFirewood, r => r.Place(Bottom, 0f, -24f, 264f, 56f));
         // The saw horse (view 7) works the log that was taken from the log pile (view 9).
         var dosky = Group("buttonsDosky");
         var chop = Btn(dosky, "drovButton", NightTexts.Chop, r => r.Place(Bottom, -130f, -24f, 240f, 56f));

@@ -203,7 +203,7 @@ internal static class TabletBuilder
         {
             var dam = Vector2.Lerp(spots[CCTV.DamCamera], centre, 0.42f);
             NightUi.Panel(panel.Transform, "Dam", r => r.Place(TopLeft, dam.X - 36f, dam.Y - 4f, 72f, 8f), NightUi.DamFill, border: false).CornerRadius = 3f;
-            NightUi.Text(panel.Transform, "DamCaption", NightTexts.TabletDam, r => r.Place(TopLeft, dam.X - 100f, dam.Y - 16f, 60f, 32f), 22f,
+            NightUi.Text(panel.Transform, "DamCaption", NightTexts.TabletDam, r => r.Place(TopLeft, dam.X - 160f, dam.Y - 16f, 120f, 32f), 22f,
                 TextAlign.MiddleRight, NightUi.DamFill, bold: true);
         }
 

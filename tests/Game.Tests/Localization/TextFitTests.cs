@@ -1,0 +1,80 @@
+using HollowCabin.Engine;
+using HollowCabin.Game.Tests.Support;
+using Vantel;
+
+namespace HollowCabin.Game.Tests.Localization;
+
+/// <summary>
+/// A translation fits wherever the English does, measured with the game's own font: a Russian or Polish text longer
+/// than the English must still show whole, not run out of the label the English was laid out for.
+/// </summary>
+public sealed class TextFitTests
+{
+    private static readonly string FontFolder = Path.Combine(AppContext.BaseDirectory, "Content", "Fonts");
+    private static readonly Lazy<FontMetrics> s_regular = new(() => FontMetrics.Of(Path.Combine(FontFolder, "DejaVuSans.ttf")));
+    private static readonly Lazy<FontMetrics> s_bold = new(() => FontMetrics.Of(Path.Combine(FontFolder, "DejaVuSans-Bold.ttf")));
+
+    public static TheoryData<int, string> ScenesAndLanguages()
+    {
+        var data = new TheoryData<int, string>();
+        foreach (var scene in new[] { 0, 1, 2, 3, 4 })
+            foreach (var language in new[] { "Russian", "Polish" }) data.Add(scene, language);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ScenesAndLanguages))]
+    public void Each_translation_fits_where_the_English_fits(int scene, string language)
+    {
+        var previous = Label.Measure;
+        try
+        {
+            using var folder = new TempFolder();
+            using var host = HeadlessGame.Start(folder.Path);
+            Prefs.SetString("Language", language);
+            host.LoadScene(scene);
+            host.Advance(0.2);
+            var table = language == "Russian" ? TextTables.Russian : language == "Polish" ? TextTables.Polish : TextTables.English;
+
+            var misfits = new List<string>();
+            var labels = new List<Label>();
+            GameObject.FindObjectsOfType(labels, includeInactive: true);
+            foreach (var label in labels)
+            {
+                string? key = label.GameObject.GetComponent<LocalizedLabel>()?.Key ?? label.GameObject.GetComponent<OneLanguageText>()?.key;
+                if (key == null) continue;
+                var language_ = label.GameObject.GetComponent<OneLanguageText>()?.language;
+                var own = language_ == null ? table : language_ == "Russian" ? TextTables.Russian : language_ == "Polish" ? TextTables.Polish : TextTables.English;
+                if (!own.TryGet(key, out var text) || !TextTables.English.TryGet(key, out var english)) continue;
+                var metrics = label.Bold ? s_bold.Value : s_regular.Value;
+                Label.Measure = metrics.Measure;
+                if (!Fits(label, english, metrics, out _)) continue;
+                if (!Fits(label, text, metrics, out var size))
+                    misfits.Add($"{Where(label.GameObject)} '{key}': {size.X:0} x {size.Y:0} in {label.GameObject.GetComponent<RectTransform>()!.Size}");
+            }
+            Assert.True(misfits.Count == 0, $"scene {scene} in {language}: {misfits.Count} texts do not fit:\n" + string.Join("\n", misfits));
+        }
+        finally
+        {
+            Label.Measure = previous;
+        }
+    }
+
+    // Whole lines no wider than the label, and no more of them than its height holds (a quarter over is let pass:
+    // a line's spacing leaves room above and below).
+    private static bool Fits(Label label, string text, FontMetrics metrics, out System.Numerics.Vector2 size)
+    {
+        label.Text = text;
+        var box = label.GameObject.GetComponent<RectTransform>()!.Size;
+        float widest = 0f;
+        foreach (var line in label.Lines) widest = MathF.Max(widest, metrics.Measure(line, label.ResolvedFontSize));
+        size = new System.Numerics.Vector2(widest, label.Lines.Count * label.LineHeight);
+        return widest <= box.X + 1f && size.Y <= box.Y * 1.25f + 1f;
+    }
+
+    private static string Where(GameObject obj)
+    {
+        var parent = obj.Transform.Parent;
+        return parent == null ? obj.Name : parent.GameObject.Name + "/" + obj.Name;
+    }
+}

@@ -1,0 +1,52 @@
+using System.Buffers.Binary;
+
+namespace HollowCabin.Game.Tests.Support;
+
+/// <summary>A TrueType font's advance widths, read from its files' tables, to measure text as the window's font does.</summary>
+public sealed class FontMetrics
+{
+    private readonly Dictionary<int, int> _glyphOf;
+    private readonly ushort[] _advance;
+    private readonly float _unitsPerEm;
+
+    private FontMetrics(Dictionary<int, int> glyphOf, ushort[] advance, float unitsPerEm)
+    {
+        _glyphOf = glyphOf;
+        _advance = advance;
+        _unitsPerEm = unitsPerEm;
+    }
+
+    public static FontMetrics Of(string path)
+    {
+        var data = File.ReadAllBytes(path);
+        int head = Table(data, "head"), hhea = Table(data, "hhea"), hmtx = Table(data, "hmtx");
+        float unitsPerEm = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(head + 18));
+        int metrics = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(hhea + 34));
+        var advance = new ushort[metrics];
+        for (int i = 0; i < metrics; i++) advance[i] = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(hmtx + i * 4));
+        return new FontMetrics(FontCharacters.GlyphsOf(path), advance, unitsPerEm);
+    }
+
+    /// <summary>The width of one line of text at a size, as wide as the window's font draws it.</summary>
+    public float Measure(string text, float size)
+    {
+        float units = 0f;
+        foreach (var c in text)
+        {
+            int glyph = _glyphOf.TryGetValue(c, out var g) ? g : 0;
+            units += _advance[Math.Min(glyph, _advance.Length - 1)];
+        }
+        return units / _unitsPerEm * size;
+    }
+
+    internal static int Table(byte[] data, string tag)
+    {
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(4));
+        for (int i = 0; i < tables; i++)
+        {
+            int record = 12 + i * 16;
+            if (System.Text.Encoding.ASCII.GetString(data, record, 4) == tag) return (int)BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(record + 8));
+        }
+        throw new InvalidDataException($"no {tag} table");
+    }
+}
