@@ -37,7 +37,8 @@ internal sealed record NightCritters(CritterSet Toad, CritterSet Snake, CritterS
     {
         // The critter jumps up right in front of the eye, wherever the player looks.
         var body = new GameObject(name, eye);
-        var rest = new Vector3(0f, -0.42f, -0.95f);
+        // Low in the middle of the view, above the tap game's panel.
+        var rest = new Vector3(0f, -0.2f, -0.85f);
         body.Transform.LocalPosition = rest;
         var model = index switch
         {
@@ -47,6 +48,8 @@ internal sealed record NightCritters(CritterSet Toad, CritterSet Snake, CritterS
         };
         // Critters face -Z; this one faces the eye.
         model.Root.Transform.LocalRotation = Geo.Yaw(180f);
+        // A cold glow from above the eye, so the creature reads against the dark wherever it jumps.
+        ModelKit.PointLight(body.Transform, "Glow", new Vector3(0.1f, 0.45f, 0.45f), NightPalette.Bone, 2.2f, 1.6f);
         var animator = NightAnims.On(body, NightAnims.Critter(name, model.Root.Name, Vector3.Zero, new Vector3(0f, 0.08f, 0.18f)));
         var sound = body.AddComponent<AudioSource>();
         sound.Volume = 0.9f;
@@ -56,7 +59,7 @@ internal sealed record NightCritters(CritterSet Toad, CritterSet Snake, CritterS
         animator.Controller!.FindState("death")!.Clip!.Event(0f, go => go.GetComponent<AudioSource>()?.PlayOneShot(yelp));
 
         var canvas = NightUi.Canvas("tapCanvas" + index, TapOrder, body.Transform);
-        var panel = NightUi.Panel(canvas.Transform, "TapGame" + index, r => r.Place(Bottom, 0f, -40f, 560f, 214f));
+        var panel = NightUi.Panel(canvas.Transform, "TapGame" + index, r => r.Place(Bottom, 0f, -16f, 560f, 204f));
         NightUi.Text(panel.Transform, "Title", title, r => r.Place(Top, 0f, 10f, 540f, 40f), 30f, TextAlign.MiddleCentre, NightPalette.Alarm, bold: true);
         NightUi.Text(panel.Transform, "Hint", NightTexts.TapHint, r => r.Place(Top, 0f, 48f, 540f, 28f), 22f, TextAlign.MiddleCentre, NightUi.Dim);
         var bar = NightUi.Bar(panel.Transform, "img_bar", r => r.Place(Top, 0f, 84f, 500f, 26f), NightUi.FireFill, StartFill);

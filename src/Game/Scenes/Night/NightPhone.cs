@@ -22,7 +22,7 @@ internal static class NightPhone
     public static PhoneSubtitles Build(AudioSource phone, List<AudioClip> messages)
     {
         var canvas = NightUi.Canvas("phoneSubtitles", SubtitleOrder);
-        var panel = NightUi.Panel(canvas.Transform, "Subtitle", r => r.Place(Bottom, 0f, -200f, 1000f, 64f), new Color(0.02f, 0.03f, 0.05f, 0.78f), border: false);
+        var panel = NightUi.Panel(canvas.Transform, "Subtitle", r => r.Place(Bottom, 0f, -236f, 1000f, 64f), new Color(0.02f, 0.03f, 0.05f, 0.78f), border: false);
         var captions = new List<PhoneCaption>();
         for (int night = 0; night < PhoneCalls.Nights.Length; night++)
         {
