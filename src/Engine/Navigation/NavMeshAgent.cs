@@ -127,12 +127,63 @@ public sealed class NavMeshAgent : Behaviour
         return true;
     }
 
-    /// <summary>A path from where the agent stands to a target, without following it.</summary>
+    /// <summary>
+    /// A path from where the agent stands to a target, without following it. Asked every frame for a target that
+    /// moves (a crowd after the player), it costs no search while the agent's own path still leads there: that path
+    /// is handed back from where the agent stands, its end moved to the target.
+    /// </summary>
     public bool CalculatePath(Vector3 target, NavMeshPath path)
     {
         ArgumentNullException.ThrowIfNull(path);
+        JitterMath.Finite(target, nameof(target));
         path.Clear();
-        return _placed && _surface != null && _surface.CalculatePath(Transform.Position, target, path);
+        if (!_placed || _surface == null) return false;
+        if (path != _path && TryReuse(target, path)) return true;
+        return _surface.CalculatePath(Transform.Position, target, path);
+    }
+
+    private bool TryReuse(Vector3 target, NavMeshPath path)
+    {
+        var s = _surface!;
+        if (!HasPath || _path.Status != NavMeshPathStatus.Complete) return false;
+        var corners = _path.CornerList;
+        int end = s.CellOf(target);
+        if (!s.IsWalkable(end) || s.ComponentOf(end) != s.ComponentOf(s.CellOf(corners[^1]))) return false;
+        var projected = s.Project(target, end);
+        var pos = Transform.Position;
+        // The path is handed back from where the agent stands: the way to its next corner must still be open (it
+        // may have been pushed aside), and so must the last leg to the moved end.
+        int next = Math.Clamp(_corner, 1, corners.Count - 1);
+        var from = next >= corners.Count - 1 ? pos : corners[^2];
+        if (next < corners.Count - 1 && !s.LineClear(pos, corners[next])) return false;
+        if (!s.LineClear(from, projected)) return false;
+        var into = path.CornerList;
+        into.Add(pos);
+        for (int i = next; i < corners.Count - 1; i++) into.Add(corners[i]);
+        into.Add(projected);
+        path.Status = NavMeshPathStatus.Complete;
+        return true;
+    }
+
+    /// <summary>
+    /// Follows a path made by <see cref="CalculatePath"/> (its corners are copied). False, leaving the agent's own
+    /// path as it was, for an invalid or empty path or an agent that is not on the surface.
+    /// </summary>
+    public bool SetPath(NavMeshPath path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (!_placed || path.Status == NavMeshPathStatus.Invalid || path.CornerList.Count == 0) return false;
+        if (path != _path)
+        {
+            _path.CornerList.Clear();
+            _path.CornerList.AddRange(path.CornerList);
+            _path.Status = path.Status;
+        }
+        _corner = Math.Min(1, _path.CornerList.Count - 1);
+        _target = _path.CornerList[^1];
+        _hasTarget = true;
+        _needsPlan = false;
+        return true;
     }
 
     /// <summary>Puts the agent at a point of the surface at once (the nearest one to the point given).</summary>

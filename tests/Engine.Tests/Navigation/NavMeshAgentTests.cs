@@ -162,4 +162,34 @@ public class NavMeshAgentTests
         Assert.InRange(copy.Transform.Position.X, -10.1f, -9f);
         Assert.NotSame(template.Path, copy.Path);
     }
+
+    [Fact]
+    public void A_path_calculated_every_frame_and_handed_over_when_complete_is_followed_and_costs_few_searches()
+    {
+        NavMeshAgent agent = null!;
+        using var host = TestHost.Start(() =>
+        {
+            PhysicsScene.Floor();
+            NavScene.Wall(new Vector3(0f, 1.5f, 6f), new Vector3(10f, 3f, 1f));
+            NavScene.ClosedRoom(12f, -12f);
+            agent = NavScene.Agent("runner", new Vector3(-10f, 0f, 0f), speed: 5f);
+        });
+        var surface = NavScene.SurfaceOf(host);
+        var path = new NavMeshPath();
+        int before = surface.Searches;
+        for (int i = 0; i < 240; i++)
+        {
+            var player = new Vector3(-4f + i * 0.03f, 0f, 9f);
+            if (agent.CalculatePath(player, path) && path.Status == NavMeshPathStatus.Complete) Assert.True(agent.SetPath(path));
+            host.Frame();
+        }
+        Assert.True(Flat(agent.Transform.Position, new Vector3(3.2f, 0f, 9f)) < 1.5f, $"runner at {agent.Transform.Position} path {string.Join(" ", agent.Path.Corners)}");
+        Assert.InRange(surface.Searches - before, 1, 40);
+        // A target shut in a room gives only partial paths: the agent keeps to the path it had.
+        var kept = agent.Path.Corners[^1];
+        Assert.True(agent.CalculatePath(new Vector3(12f, 0f, -12f), path));
+        Assert.Equal(NavMeshPathStatus.Partial, path.Status);
+        Assert.Equal(kept, agent.Path.Corners[^1]);
+        Assert.False(agent.SetPath(new NavMeshPath()));
+    }
 }
