@@ -52,6 +52,10 @@ public sealed class DaySceneTests
             Once(Inventory_Day2.instance);
             Assert.Same(MostTrigger.instance, day2.Quest.mostTrig);
             Assert.False(Inventory_Day2.instance!.day3);
+            // The bridge will cross the stream where a path fords it.
+            var site = MostTrigger.instance!.Transform.Position;
+            Assert.True(HollowCabin.Game.Content.DayTerrain.StreamDistance(site.X, site.Z) < 1f);
+            Assert.True(HollowCabin.Game.Content.DayTerrain.PathDistance(site.X, site.Z) < 1f);
         }
         using (DayFixture.At(6))
         {

@@ -15,6 +15,9 @@ internal static class DayQuests
     /// <summary>The kill goal of days 1 to 4.</summary>
     public static readonly int[] KillGoals = [15, 20, 20, 30];
 
+    /// <summary>Where the east path crosses the stream, on the ground plane.</summary>
+    public static readonly System.Numerics.Vector2 BridgeSite = new(18.2f, -6.7f);
+
     private static readonly TextEntry[] s_goals = [DayTexts.QuestDay1, DayTexts.QuestDay2, DayTexts.QuestDay3, DayTexts.QuestDay4];
 
     public static GameObject[] Build()
@@ -31,7 +34,10 @@ internal static class DayQuests
             check.day4 = day == 4;
             if (day == 2)
             {
-                check.mostTrig = quest.Add(new MostTrigger());
+                // Where the east path fords the stream: the bridge will be built here.
+                var site = new GameObject("BridgeSite", quest.Transform);
+                site.Transform.LocalPosition = DayTerrain.OnGround(BridgeSite.X, BridgeSite.Y);
+                check.mostTrig = site.Add(new MostTrigger());
                 quest.Add(new Inventory_Day2());
             }
             if (day == 3) quest.Add(new Inventory_Day2 { day3 = true });
