@@ -104,6 +104,19 @@ public sealed class ApplicationTests : IDisposable
     }
 
     [Fact]
+    public void A_platform_that_names_the_language_is_followed_and_one_that_does_not_leaves_it_to_the_locale()
+    {
+        _platform.SystemLanguage = "Polish";
+        Assert.Equal("Polish", Application.SystemLanguage);
+
+        _platform.SystemLanguage = null;
+        Assert.Equal(Application.LanguageFrom(
+            Environment.GetEnvironmentVariable("LC_ALL"), Environment.GetEnvironmentVariable("LC_MESSAGES"),
+            Environment.GetEnvironmentVariable("LANG"), CultureInfo.CurrentUICulture), Application.SystemLanguage);
+        Assert.Equal("English", new RecordingAppPlatform().SystemLanguage);
+    }
+
+    [Fact]
     public void The_desktop_opener_gets_the_link_as_one_argument_without_a_shell()
     {
         var info = DesktopAppPlatform.StartInfoFor("https://ok.example/a;b&c|d");
