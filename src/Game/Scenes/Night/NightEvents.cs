@@ -1,3 +1,4 @@
+using System.Numerics;
 using HollowCabin.Engine;
 using HollowCabin.Game.Ads;
 using HollowCabin.Game.Content;
@@ -20,6 +21,7 @@ internal static class NightEvents
         CabinRoomParts cabin, NightRig rig, NightSounds sounds)
     {
         place.Intruder.podskazka = WindowHint(hud.RoomCanvas.Transform);
+        IntruderPresence(place.Intruder.brusk);
         RoomButtons.Build(cabin, sounds);
         NightThrows.Build(rig, place, hud.Views, sounds);
 
@@ -40,6 +42,21 @@ internal static class NightEvents
             blocker = blocker,
             hide = [TapCanvas(critters.Toad), TapCanvas(critters.Snake), TapCanvas(critters.Hedgehog)],
         });
+    }
+
+    /// <summary>
+    /// What makes the intruder noticed when it comes: a knock on the glass, and the cold glow on its face that the
+    /// window lets into the dark room.
+    /// </summary>
+    private static void IntruderPresence(GameObject intruder)
+    {
+        // It stands in the ditch under the window, so that its face, not its chest, fills the glass.
+        intruder.Transform.LocalPosition += new Vector3(0f, -0.55f, 0f);
+        var knock = intruder.AddComponent<AudioSource>();
+        knock.Clip = GameSounds.Get(GameSounds.WindowKnock);
+        knock.Volume = 0.9f;
+        knock.PlayOnAwake = true;
+        ModelKit.PointLight(intruder.Transform, "FaceGlow", new Vector3(0f, 1.9f, -0.5f), NightPalette.Moonlight, 3.5f, 3.5f);
     }
 
     /// <summary>The hint of the intruder's first night, over the room view's buttons.</summary>

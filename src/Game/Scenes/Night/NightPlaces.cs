@@ -219,7 +219,8 @@ internal sealed class NightPlaces
         for (int i = 0; i < 5; i++)
         {
             float a = i * MathF.Tau / 5f;
-            Geo.Blob(b, new Vector3(MathF.Cos(a) * 0.22f, MathF.Sin(a * 2f) * 0.03f, MathF.Sin(a) * 0.22f), new Vector3(0.06f), Color.Hex("#ffd24a"), 6, 4);
+            // Big enough to be seen on the far pose points through the camera's grain.
+            Geo.Blob(b, new Vector3(MathF.Cos(a) * 0.3f, MathF.Sin(a * 2f) * 0.04f, MathF.Sin(a) * 0.3f), new Vector3(0.1f), Color.Hex("#ffd24a"), 6, 4);
         }
         return b.ToMesh("GoldStars");
     }
