@@ -89,6 +89,8 @@ public sealed class DayManagerTests
         d.Run(0.12);
         Assert.Equal(SceneIndex.Menu, d.Host.ActiveSceneIndex);
         Assert.Equal(9, PrefKeys.Save.Get());
+        // The menu gets the mouse back free.
+        Assert.Equal(CursorLockMode.None, Cursor.LockState);
     }
 
     [Theory]

@@ -411,6 +411,21 @@ public sealed class DaySceneTests
         Assert.Equal(ground, m.Transform.Position.Y, 1);
     }
 
+    [Fact]
+    public void Leaving_the_day_while_the_mouse_is_captured_gives_it_back_to_the_next_scene()
+    {
+        using var d = DayFixture.At(2);
+        d.Run(0.1);
+        Assert.Equal(CursorLockMode.Locked, Cursor.LockState);
+
+        SceneManager.LoadScene(SceneIndex.Menu);
+        d.Host.Frame();
+
+        Assert.Equal(SceneIndex.Menu, d.Host.ActiveSceneIndex);
+        Assert.Equal(CursorLockMode.None, Cursor.LockState);
+        Assert.True(Cursor.Visible);
+    }
+
     private static float Yaw(Transform t)
     {
         var f = t.Forward;
