@@ -23,6 +23,7 @@ public sealed record SettingsPanel(GameObject Root, QualitySett Quality, Slider 
     public static SettingsPanel Build(int sortOrder, bool offerWipe, GameObject? stickKeeper = null)
     {
         var root = UiKit.Canvas("SettingsPanel", sortOrder);
+        root.GetComponent<Canvas>()!.Modal = true;
         root.SetActive(false);
         var r = root.Transform;
         UiKit.Panel(r, "SettingsShade", Palette.Shade, border: false);

@@ -89,4 +89,33 @@ public sealed class NightPauseTests
         Assert.True(night.Shown("pause_ui"));
         Assert.Equal(0f, GameTime.Scale);
     }
+
+    [Fact]
+    public void Escape_over_the_how_to_play_page_closes_the_page_and_leaves_the_pause_alone()
+    {
+        using var night = NightFixture.At(level: 1);
+        Tap(night, "tutorButton");
+        Assert.True(night.Shown("TutorialPage"));
+
+        Escape(night);
+
+        Assert.False(night.Shown("TutorialPage"));
+        Assert.False(night.Shown("pause_ui"));
+        Assert.Equal(1f, GameTime.Scale);
+    }
+
+    [Fact]
+    public void While_paused_the_rooms_keys_do_not_reach_the_buttons_under_the_panel()
+    {
+        using var night = NightFixture.At(level: 1);
+        Tap(night, "pause_button");
+
+        night.Host.Input.TapKey(Key.H);
+        night.Host.Frame();
+        night.Host.Frame();
+
+        Assert.False(night.Shown("TutorialPage"));
+        Assert.True(night.Shown("pause_ui"));
+        Assert.Equal(0f, GameTime.Scale);
+    }
 }

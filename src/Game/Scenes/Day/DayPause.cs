@@ -17,7 +17,9 @@ internal static class DayPause
         managers.AddComponent<FPSCap>();
         managers.AddComponent<QualityConnect>();
 
+        // Modal: while paused, neither a click nor a movement key reaches the day beneath.
         var pause_ui = NightUi.Canvas("pause_ui", PanelOrder, active: false);
+        pause_ui.GetComponent<Canvas>()!.Modal = true;
         NightUi.Fill(pause_ui.Transform, "Shade", new Color(0.02f, 0.03f, 0.04f, 0.72f)).RaycastTarget = true;
         var panel = NightUi.Panel(pause_ui.Transform, "Panel", r => r.SetCentre(0f, 0f, 440f, 374f));
         NightUi.Text(panel.Transform, "Title", SettingsTexts.PauseTitle, r => r.Place(Top, 0f, 20f, 400f, 50f), 38f, TextAlign.MiddleCentre, bold: true);

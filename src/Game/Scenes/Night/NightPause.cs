@@ -19,7 +19,9 @@ internal static class NightPause
         var open = NightUi.Button(clockCanvas.Transform, "pause_button", SettingsTexts.PauseButton, r => r.Place(TopRight, -232f, 20f, 132f, 52f), 22f);
         open.HotKey = Key.Escape;
 
+        // Modal: while paused, neither a click nor a room key reaches the night beneath.
         var pause_ui = NightUi.Canvas("pause_ui", PanelOrder, active: false);
+        pause_ui.GetComponent<Canvas>()!.Modal = true;
         NightUi.Fill(pause_ui.Transform, "Shade", new Color(0.02f, 0.03f, 0.04f, 0.78f)).RaycastTarget = true;
         var panel = NightUi.Panel(pause_ui.Transform, "Panel", r => r.SetCentre(0f, 0f, 440f, 306f));
         NightUi.Text(panel.Transform, "Title", SettingsTexts.PauseTitle, r => r.Place(Top, 0f, 20f, 400f, 50f), 38f, TextAlign.MiddleCentre, bold: true);

@@ -19,6 +19,7 @@ internal static class NightTutorial
     public static GameObject Build(Transform roomCanvas)
     {
         var page = NightUi.Canvas("TutorialPage", PageOrder, active: false);
+        page.GetComponent<Canvas>()!.Modal = true;
         page.Add(new HowToPlayPause());
         NightUi.Fill(page.Transform, "Shade", new Color(0.02f, 0.03f, 0.04f, 0.78f)).RaycastTarget = true;
         var panel = NightUi.Panel(page.Transform, "Panel", r => r.SetCentre(0f, 0f, 1040f, 640f));
@@ -27,6 +28,8 @@ internal static class NightTutorial
         panel.GameObject.Add(new tutorialLangChek { txts = pages });
         var done = NightUi.Button(panel.Transform, "Close", NightTexts.TutorialClose, r => r.Place(Bottom, 0f, -18f, 220f, 54f), 26f);
         done.HotKey = Key.Enter;
+        // Escape closes the page first: the night's pause under it would otherwise resume a night the page holds.
+        done.AddHotKey(Key.Escape);
         done.OnClick.AddListener(page.SetActive, false);
 
         var button = NightUi.Button(roomCanvas, "tutorButton", NightTexts.TutorialButton, r => r.Place(TopLeft, 286f, 20f, 200f, 48f), 22f);
