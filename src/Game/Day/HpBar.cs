@@ -1,16 +1,94 @@
 using HollowCabin.Engine;
+using HollowCabin.Game.Ads;
 
 namespace HollowCabin.Game.Day;
 
-/// <summary>The hit points of the player; the bar and the damage come with the enemies.</summary>
+/// <summary>
+/// The player's hit points: the fill of one bar, 0 dead to 1 full. Enemies take fractions off it, heal pick-ups add
+/// half a bar, and an empty bar kills the player once: the controller off, one interstitial, the game-over screen.
+/// </summary>
 public sealed class HpBar : Behaviour
 {
+    /// <summary>Seconds the damage and heal flashes show.</summary>
+    public const float FlashTime = 0.5f;
+
+    /// <summary>What one heal adds.</summary>
+    public const float Heal = 0.5f;
+
+    /// <summary>The hit points.</summary>
+    public Image barhp = null!;
+
+    /// <summary>The player's controller object, switched off at death.</summary>
+    public GameObject? controller;
+
+    /// <summary>The game-over screen, spawned at death.</summary>
+    public GameObject? deathPlayer;
+
+    /// <summary>The red damage flash.</summary>
+    public GameObject? uronPlane;
+
+    /// <summary>The heal flash.</summary>
+    public GameObject? addHPPlane;
+
+    /// <summary>Where the game-over screen is spawned.</summary>
+    public Transform? deathPoint;
+
+    /// <summary>The player has died.</summary>
+    public bool isdeath;
+
     public static HpBar? instance;
+
+    /// <summary>The scene's player has died: kills, deliveries and pick-ups count for nothing from then on.</summary>
+    public static bool PlayerDead => instance is { isdeath: true };
 
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+    }
+
+    /// <summary>Takes <paramref name="damage"/> off the bar; an empty bar kills.</summary>
+    public void hpMinus(float damage)
+    {
+        barhp.FillAmount -= damage;
+        StartRoutine(uronPlaneCour());
+        if (barhp.FillAmount == 0f) death();
+    }
+
+    /// <summary>The damage flash alone.</summary>
+    public void uron() => StartRoutine(uronPlaneCour());
+
+    public IEnumerator<Wait> uronPlaneCour()
+    {
+        uronPlane?.SetActive(true);
+        yield return Wait.Seconds(FlashTime);
+        uronPlane?.SetActive(false);
+    }
+
+    /// <summary>Half a bar back.</summary>
+    public void addHP()
+    {
+        barhp.FillAmount += Heal;
+        StartRoutine(addHPCour());
+    }
+
+    public IEnumerator<Wait> addHPCour()
+    {
+        addHPPlane?.SetActive(true);
+        yield return Wait.Seconds(FlashTime);
+        addHPPlane?.SetActive(false);
+    }
+
+    /// <summary>The player dies, once: the controller off, an interstitial, then the game-over screen.</summary>
+    public void death()
+    {
+        if (isdeath) return;
+        isdeath = true;
+        controller?.SetActive(false);
+        InitDeal.instance?.ShowInterAds();
+        if (deathPlayer == null) return;
+        var at = deathPoint ?? Transform;
+        GameObject.Instantiate(deathPlayer, at.Position, at.Rotation).SetActive(true);
     }
 }

@@ -1,22 +1,151 @@
 using HollowCabin.Engine;
+using HollowCabin.Game.Common;
 
 namespace HollowCabin.Game.Day;
 
-/// <summary>The enemy spawner; its waves come with the enemies.</summary>
+/// <summary>
+/// Fills the day level with enemies and pick-ups: a first batch at random spawn points, then one enemy per interval
+/// while the living count allows, an allowance that grows by one every 7 s (up to a ceiling that keeps a long
+/// survival run within the frame budget), the heal pick-ups replaced every 90 s and, from weapon level 2, the
+/// ammunition pick-ups as well.
+/// </summary>
 public sealed class SpawnerGrimbs : Behaviour
 {
-    /// <summary>The living enemies that count against the cap.</summary>
+    /// <summary>Seconds between two rises of the allowance.</summary>
+    public const float RampInterval = 7f;
+
+    /// <summary>Seconds between two pick-up drops of a kind.</summary>
+    public const float DropInterval = 90f;
+
+    /// <summary>Pick-ups per drop: heal, ammunition.</summary>
+    public const int BonusDrop = 6;
+    public const int BulletDrop = 8;
+
+    /// <summary>The allowance stops growing here: at most this plus one enemies are alive, which the frame holds.</summary>
+    public const int MaxCountCeiling = 29;
+
+    /// <summary>The spawn points, every object tagged "spawnPoint".</summary>
+    public List<GameObject> points = new(16);
+
+    /// <summary>The enemy templates.</summary>
+    public GameObject[] mobPrefab = [];
+
+    /// <summary>Entry 0 the heal pick-up ("zel"), entry 1 the ammunition pick-up ("bul").</summary>
+    public GameObject[] bonysy = [];
+
+    /// <summary>Seconds between two spawn attempts.</summary>
+    public float spawnTimer = 2f;
+
+    /// <summary>A spawn succeeds while the living count is at most this.</summary>
+    public int maxCount = 5;
+
+    /// <summary>The living enemies that count against the allowance.</summary>
     public int x;
 
-    /// <summary>The ammunition pick-up loop runs.</summary>
+    public int spawnStartCount = 4;
+
+    /// <summary>The ammunition drop loop runs.</summary>
     public bool bulletSpawnerStart;
 
+    /// <summary>Where spawned enemies and pick-ups are put in the hierarchy (the scene root when not set).</summary>
+    public Transform? holder;
+
     public static SpawnerGrimbs? instance;
+
+    private readonly List<GameObject> _tagged = new(16);
 
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+    }
+
+    /// <summary>The scene gives the spawner something to spawn and somewhere to spawn it.</summary>
+    public bool CanSpawn => points.Count > 0 && mobPrefab.Length > 0;
+
+    protected override void Start()
+    {
+        points.Clear();
+        GameObject.FindGameObjectsWithTag(Tags.SpawnPoint, points);
+        if (!CanSpawn)
+        {
+            Log.Error($"SpawnerGrimbs: {points.Count} spawn points and {mobPrefab.Length} enemy templates; nothing will spawn");
+            return;
+        }
+        for (int i = 0; i < spawnStartCount; i++) SpawnMob();
+        StartRoutine(spawners());
+        StartRoutine(slozhnost());
+        StartRoutine(bonusCour());
+    }
+
+    private void SpawnMob()
+    {
+        x += 1;
+        var point = points[Rng.Range(0, points.Count)].Transform;
+        var template = mobPrefab[Rng.Range(0, mobPrefab.Length)];
+        GameObject.Instantiate(template, point.Position, point.Rotation, holder).SetActive(true);
+    }
+
+    public IEnumerator<Wait> spawners()
+    {
+        while (true)
+        {
+            if (x <= maxCount) SpawnMob();
+            // A wait of 0 or less still lets a frame pass, or the loop would never give the frame back.
+            yield return spawnTimer > 0f ? Wait.Seconds(spawnTimer) : Wait.Frame;
+        }
+    }
+
+    public IEnumerator<Wait> slozhnost()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(RampInterval);
+            if (maxCount < MaxCountCeiling) maxCount += 1;
+        }
+    }
+
+    public IEnumerator<Wait> bonusCour()
+    {
+        while (true)
+        {
+            Drop(0, Tags.Zel, BonusDrop);
+            yield return Wait.Seconds(DropInterval);
+        }
+    }
+
+    public IEnumerator<Wait> bonusBulletCour()
+    {
+        while (true)
+        {
+            Drop(1, Tags.Bul, BulletDrop);
+            yield return Wait.Seconds(DropInterval);
+        }
+    }
+
+    /// <summary>Starts the ammunition drops, once per scene.</summary>
+    public void startSpawnerBullet()
+    {
+        if (bulletSpawnerStart) return;
+        bulletSpawnerStart = true;
+        StartRoutine(bonusBulletCour());
+    }
+
+    /// <summary>Removes the untaken pick-ups of the last drop of a kind and scatters a fresh set along the spawn points.</summary>
+    private void Drop(int entry, string tag, int count)
+    {
+        _tagged.Clear();
+        GameObject.FindGameObjectsWithTag(tag, _tagged);
+        for (int i = 0; i < _tagged.Count; i++) GameObject.Destroy(_tagged[i]);
+        _tagged.Clear();
+        if (entry >= bonysy.Length || points.Count == 0) return;
+        var template = bonysy[entry];
+        for (int i = 0; i < count; i++)
+        {
+            var point = points[Rng.Range(0, points.Count)].Transform;
+            var at = point.Position + new System.Numerics.Vector3(Rng.Range(-15, 15), 0f, 0f);
+            GameObject.Instantiate(template, at, point.Rotation, holder).SetActive(true);
+        }
     }
 }

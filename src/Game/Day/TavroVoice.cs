@@ -2,9 +2,18 @@ using HollowCabin.Engine;
 
 namespace HollowCabin.Game.Day;
 
-/// <summary>The kill voice lines; the lines come with the enemies.</summary>
+/// <summary>The kill voice: half of the accepted kills get a line 3 s after them; a kill is accepted only when 6 s have passed since the last accepted one.</summary>
 public sealed class TavroVoice : Behaviour
 {
+    /// <summary>Seconds from the kill to the line, and from the line to the end of the lockout.</summary>
+    public const float Pause = 3f;
+
+    public AudioSource? aud;
+    public AudioClip[] clips = [];
+
+    /// <summary>A kill is being voiced.</summary>
+    public bool start;
+
     public static TavroVoice? instance;
 
     protected override void Awake() => instance = this;
@@ -12,5 +21,23 @@ public sealed class TavroVoice : Behaviour
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
+    }
+
+    public void audPlay()
+    {
+        if (!start) StartRoutine(audstart());
+    }
+
+    public IEnumerator<Wait> audstart()
+    {
+        start = true;
+        yield return Wait.Seconds(Pause);
+        if (Rng.Range(0, 10) >= 5 && aud != null && clips.Length > 0)
+        {
+            aud.Clip = clips[Rng.Range(0, clips.Length)];
+            aud.Play();
+        }
+        yield return Wait.Seconds(Pause);
+        start = false;
     }
 }

@@ -21,6 +21,17 @@ public static class DayTexts
     public static readonly TextEntry QuestDay4 = new("day_quest_4", "Hunt down what is left of them.");
     public static readonly TextEntry QuestSurvival = new("day_quest_survival", "They keep coming. Survive.");
 
+    public static readonly TextEntry Health = new("day_health", "Health");
+    public static readonly TextEntry Ammo = new("day_ammo", "Ammo");
+    public static readonly TextEntry Fire = new("day_fire", "Fire");
+    public static readonly TextEntry Switch = new("day_switch", "Swap");
+    public static readonly TextEntry Special = new("day_special", "Special");
+
+    public static readonly TextEntry DeathTitle = new("day_death_title", "YOU DIED");
+    public static readonly TextEntry DeathBody = new("day_death_body", "The woods have taken you.");
+    public static readonly TextEntry PlayAgain = new("day_play_again", "Play again");
+    public static readonly TextEntry ToMenu = new("day_to_menu", "Menu");
+
     public static readonly TextEntry WinTitle = new("day_win_title", "DAY SURVIVED");
     public static readonly TextEntry WinBody = new("day_win_body", "The light is going. Back to the cabin before night falls.");
 }

@@ -90,6 +90,44 @@ public sealed class DayFixture : IDisposable
         for (int i = 0; i < count; i++) Kills.killadd();
     }
 
+    public ProgressBar Bar => ProgressBar.instance ?? throw new Xunit.Sdk.XunitException("no ProgressBar in the scene");
+
+    public SpawnerGrimbs Spawner => SpawnerGrimbs.instance ?? throw new Xunit.Sdk.XunitException("no SpawnerGrimbs in the scene");
+
+    public HpBar Hp => HpBar.instance ?? throw new Xunit.Sdk.XunitException("no HpBar in the scene");
+
+    public ULTA_HAMSTER Special => ULTA_HAMSTER.instance ?? throw new Xunit.Sdk.XunitException("no ULTA_HAMSTER in the scene");
+
+    public GameObject Player => GameObject.FindWithTag(Tags.Player1) ?? throw new Xunit.Sdk.XunitException("no player");
+
+    /// <summary>
+    /// The woods emptied: the spawner's loops stopped and every creature and pick-up removed, so that a test sets up
+    /// only what it looks at.
+    /// </summary>
+    public void Calm()
+    {
+        Spawner.StopAllRoutines();
+        var found = new List<GameObject>();
+        foreach (var tag in new[] { Tags.Mob, Tags.Zel, Tags.Bul })
+        {
+            found.Clear();
+            GameObject.FindGameObjectsWithTag(tag, found);
+            foreach (var go in found) GameObject.Destroy(go);
+        }
+        Spawner.x = 0;
+        Host.Frame(0.02);
+    }
+
+    /// <summary>The objects tagged so that are in play now.</summary>
+    public static int CountTagged(string tag)
+    {
+        var found = new List<GameObject>();
+        GameObject.FindGameObjectsWithTag(tag, found);
+        int n = 0;
+        foreach (var go in found) if (!go.IsDestroyed) n++;
+        return n;
+    }
+
     /// <summary>Runs frames of 0.02 s (the physics step) until this much game time has passed.</summary>
     public void Run(double seconds)
     {

@@ -309,7 +309,8 @@ public sealed class DaySceneTests
         {
             var p = s.Transform.Position;
             Assert.InRange(MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Z)), 10f, HollowCabin.Game.Content.DayTerrain.Bounds - 2f);
-            Assert.True(Physics.Raycast(p + new System.Numerics.Vector3(0f, 3f, 0f), -System.Numerics.Vector3.UnitY, out var hit, 6f), $"{s.Name} at {p}: no ground under it");
+            // The creatures spawned there stand on the ground too: the ray looks past them.
+            Assert.True(Physics.Raycast(p + new System.Numerics.Vector3(0f, 3f, 0f), -System.Numerics.Vector3.UnitY, out var hit, 6f, HollowCabin.Game.Content.DayLayers.AllButEnemies), $"{s.Name} at {p}: no ground under it");
             // The ground between its grid points is flat triangles: within a hand of the curve it was made from.
             Assert.InRange(hit.Point.Y, p.Y - 0.15f, p.Y + 0.15f);
         }

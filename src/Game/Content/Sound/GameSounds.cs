@@ -95,6 +95,11 @@ public static class GameSounds
     public const string BladeCut = "blade_cut";
     public const string ClubHit = "club_hit";
 
+    // The player's words over a kill.
+    public const string KillVoice1 = "kill_voice_1";
+    public const string KillVoice2 = "kill_voice_2";
+    public const string KillVoice3 = "kill_voice_3";
+
     // Music loops.
     public const string MusicMenu = "music_menu";
     public const string MusicNight = "music_night";
@@ -181,6 +186,10 @@ public static class GameSounds
         new(BladeCut, WeaponSounds.BladeCut, 0.75f),
         new(ClubHit, WeaponSounds.ClubHit, 0.9f),
 
+        new(KillVoice1, () => VoiceSounds.KillLine(0), 0.8f),
+        new(KillVoice2, () => VoiceSounds.KillLine(1), 0.8f),
+        new(KillVoice3, () => VoiceSounds.KillLine(2), 0.8f),
+
         new(MusicMenu, MusicSounds.Menu, 0.6f, true),
         new(MusicNight, MusicSounds.Night, 0.6f, true),
         new(MusicDay, MusicSounds.Day, 0.6f, true),
@@ -203,6 +212,8 @@ public static class GameSounds
 
     /// <summary>The phone calls that open the campaign's five nights, by night.</summary>
     public static IReadOnlyList<string> PhoneMessages { get; } = [PhoneMessage1, PhoneMessage2, PhoneMessage3, PhoneMessage4, PhoneMessage5];
+
+    public static IReadOnlyList<string> KillVoices { get; } = [KillVoice1, KillVoice2, KillVoice3];
 
     public static IReadOnlyList<string> WaterSteps { get; } = [WaterStep1, WaterStep2, WaterStep3];
 

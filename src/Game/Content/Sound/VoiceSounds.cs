@@ -39,6 +39,18 @@ internal static class VoiceSounds
         return buffer;
     }
 
+    private static readonly string[] s_killLines = ["Got you!", "One less.", "Stay down!"];
+
+    /// <summary>The player's short word over a kill, said close and dry.</summary>
+    public static float[] KillLine(int line)
+    {
+        float[] buffer = Synth.Buffer(1.1);
+        var noise = new Noise(950 + line);
+        Line(buffer, s_killLines[line], 0.04f, 0.8f, ref noise);
+        Synth.FadeOut(buffer, 0.15f);
+        return buffer;
+    }
+
     /// <summary>Says one line between two times: its words in turn, each letter given the same share of the time.</summary>
     private static void Line(float[] buffer, string text, float from, float to, ref Noise noise)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using HollowCabin.Engine;
 using HollowCabin.Game.Common;
 using HollowCabin.Game.Content;
+using HollowCabin.Game.Day;
 using Stroltek;
 
 namespace HollowCabin.Game.Scenes;
@@ -18,7 +19,7 @@ internal static class DayRig
     /// <summary>The body's height crouched: it passes under the fallen trunk.</summary>
     public const float CrouchHeight = 1.0f;
 
-    public sealed record Parts(GameObject Player, Camera Camera, CameraLook Look, MovementController Movement, Animator Hands, AudioSource Sound);
+    public sealed record Parts(GameObject Player, Camera Camera, CameraLook Look, MovementController Movement, Animator Hands, AudioSource Sound, Otdacha Recoil);
 
     public static Parts Build(DayLevelParts level, DayHud hud)
     {
@@ -34,7 +35,11 @@ internal static class DayRig
         });
         var sound = player.AddComponent<AudioSource>();
 
-        var eyes = ModelKit.Child(player.Transform, "MainCamera", new Vector3(0f, EyeHeight, 0f));
+        player.Layer = DayLayers.PlayerBody;
+        // The recoil tips the eyes' holder; the look pitches the camera under it, so the two never overwrite each other.
+        var kick = ModelKit.Child(player.Transform, "CameraKick", new Vector3(0f, EyeHeight, 0f));
+        var recoil = kick.AddComponent<Otdacha>();
+        var eyes = ModelKit.Child(kick.Transform, "MainCamera", Vector3.Zero);
         eyes.Tag = Tags.MainCamera;
         var camera = eyes.AddComponent<Camera>();
         camera.FieldOfView = 68f;
@@ -74,7 +79,7 @@ internal static class DayRig
         });
         player.Add(new nonMobileInput { movementController = movement });
         player.Add(new CursorCapture { game = hud.Game, panels = [hud.WinScreen] });
-        return new Parts(player, camera, look, movement, hands, sound);
+        return new Parts(player, camera, look, movement, hands, sound, recoil);
     }
 
     // A hold button: pressed sets the input, let go clears it.

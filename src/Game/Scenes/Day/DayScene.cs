@@ -20,9 +20,14 @@ public static class DayScene
         DayAtmosphere.Sun(world.Transform);
         var level = DayLevel.Build(world.Transform);
 
+        DayLayers.SetUp();
         var hud = DayHudBuilder.Build();
         var quests = DayQuests.Build();
         var rig = DayRig.Build(level, hud);
+        var combat = DayCombatHud.Build(hud);
+        var weapons = DayWeapons.Build(rig.Hands.Transform);
+        var enemies = DayEnemies.Build();
+        var special = DaySpecialAttack.Build(rig.Player.Transform);
 
         // The controllers, each on an object of its own so that hiding scene content never stops one of them.
         var managers = new GameObject("DayManagers");
@@ -38,19 +43,14 @@ public static class DayScene
             remObject = level.RepairSite,
         });
         Component(managers, "StaminScr", new StaminScr { staminaImage = hud.Stamina, staminaSpeed = StaminaDrain });
-        // The weapons, the spawner, the hit points, the special attack and the voices fill these in with their own issues.
-        Component(managers, "ProgressBar", new ProgressBar());
-        Component(managers, "SpawnerGrimbs", new SpawnerGrimbs());
-        Component(managers, "HpBar", new HpBar());
-        Component(managers, "ULTA_HAMSTER", new ULTA_HAMSTER());
-        Component(managers, "TavroVoice", new TavroVoice());
+        DayCombat.Wire(managers, rig, combat, weapons, enemies, special);
         DayPause.Build(new GameObject("PauseMenu", managers.Transform), rig, hud);
     }
 
     /// <summary>The stamina drained per physics step of sprinting: a full gauge lasts 8 s, and refills in about 11.</summary>
     public const float StaminaDrain = 0.02f / 8f;
 
-    private static T Component<T>(GameObject parent, string name, T component) where T : Component
+    internal static T Component<T>(GameObject parent, string name, T component) where T : Component
     {
         var go = new GameObject(name, parent.Transform);
         return go.Add(component);

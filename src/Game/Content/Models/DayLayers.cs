@@ -1,0 +1,26 @@
+using HollowCabin.Engine;
+
+namespace HollowCabin.Game.Content;
+
+/// <summary>The day's physics layers: projectiles pass through the player's own body and through one another.</summary>
+public static class DayLayers
+{
+    /// <summary>Projectiles, pellets, the rocket and the club's hit volume.</summary>
+    public const int Projectile = 20;
+
+    /// <summary>The player's body.</summary>
+    public const int PlayerBody = 21;
+
+    /// <summary>The creatures' bodies and hit volumes.</summary>
+    public const int Enemy = 22;
+
+    /// <summary>Everything but the creatures: the level and the player.</summary>
+    public const int AllButEnemies = ~(1 << Enemy);
+
+    /// <summary>Tells the physics which day layers never meet.</summary>
+    public static void SetUp()
+    {
+        Physics.IgnoreLayerCollision(Projectile, PlayerBody);
+        Physics.IgnoreLayerCollision(Projectile, Projectile);
+    }
+}

@@ -1,0 +1,212 @@
+using System.Numerics;
+using HollowCabin.Engine;
+
+namespace HollowCabin.Game.Content;
+
+/// <summary>The parts of a forest creature that its behaviour drives: the body's animator, the hit reaction's and where its head bar sits.</summary>
+public sealed record ForestCreatureParts(GameObject Root, Animator Body, Animator Hit, Vector3 HeadTop);
+
+/// <summary>
+/// The creature of the day's woods: a hunched, long-armed thing on two legs, grey-green hide over a knobbled spine,
+/// a lizard's flat head with a wide jaw and small ember eyes, claws that nearly drag on the ground. Built at the
+/// parent's origin standing on y = 0 and facing -Z. Its body plays "run" (loping, arms swinging), "attack" (a
+/// two-armed slash once a second) and, on the integer "death", falls forward (1) or is knocked flying backwards (3);
+/// the hit reaction's own animator jolts the whole figure back ("hit").
+/// </summary>
+public static class ForestCreature
+{
+    public const float Height = 1.75f;
+
+    private static readonly Color Hide = Color.Hex("#59634f");
+    private static readonly Color HideDark = Color.Hex("#3c4436");
+    private static readonly Color Belly = Color.Hex("#8c8a6c");
+    private static readonly Color Claw = Color.Hex("#d8cdb0");
+    private static readonly Color Mouth = Color.Hex("#5a2420");
+
+    private static readonly Vector3 s_hip = new(0f, 0.86f, 0.05f);
+    private static readonly Vector3 s_shoulder = new(0f, 1.42f, -0.12f);
+
+    private static readonly Lazy<Mesh> s_torso = new(Torso);
+    private static readonly Lazy<Mesh> s_leg = new(Leg);
+    private static readonly Lazy<Mesh> s_arm = new(Arm);
+    private static readonly Lazy<Material> s_eyes = new(() => NightMaterials.Glowing("CreatureEyes", Color.Hex("#ff7a2a"), Color.Hex("#ffb060")));
+    private static readonly Lazy<Mesh> s_eyeMesh = new(Eyes);
+    private static readonly Lazy<AnimatorController> s_body = new(BodyController);
+    private static readonly Lazy<AnimatorController> s_hit = new(HitController);
+
+    public static ForestCreatureParts Build(Transform parent)
+    {
+        var hit = ModelKit.Child(parent, "HitPivot", Vector3.Zero);
+        var figure = ModelKit.Child(hit.Transform, "Figure", Vector3.Zero);
+        var pose = ModelKit.Child(figure.Transform, "Pose", Vector3.Zero);
+        ModelKit.AddMesh(ModelKit.Child(pose.Transform, "Torso", Vector3.Zero), s_torso.Value, NightMaterials.Plain);
+        ModelKit.AddMesh(ModelKit.Child(pose.Transform, "Eyes", Vector3.Zero), s_eyeMesh.Value, s_eyes.Value);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            string s = side < 0 ? "L" : "R";
+            var leg = ModelKit.Child(pose.Transform, "Leg" + s, s_hip + new Vector3(side * 0.17f, 0f, 0f));
+            ModelKit.AddMesh(leg, s_leg.Value, NightMaterials.Plain);
+            var arm = ModelKit.Child(pose.Transform, "Arm" + s, s_shoulder + new Vector3(side * 0.3f, 0f, 0f));
+            ModelKit.AddMesh(arm, s_arm.Value, NightMaterials.Plain);
+        }
+        var body = figure.AddComponent<Animator>();
+        body.Controller = s_body.Value;
+        var hitAnimator = hit.AddComponent<Animator>();
+        hitAnimator.Controller = s_hit.Value;
+        return new ForestCreatureParts(hit, body, hitAnimator, new Vector3(0f, Height + 0.25f, 0f));
+    }
+
+    private static Mesh Torso()
+    {
+        var b = new MeshBuilder("CreatureTorso");
+        // Pelvis, a belly slung forward and the hunched back over it.
+        Geo.Blob(b, s_hip + new Vector3(0f, 0.04f, 0f), new Vector3(0.44f, 0.26f, 0.3f), Hide, 10, 6);
+        Geo.Blob(b, new Vector3(0f, 1.15f, -0.06f), new Vector3(0.5f, 0.5f, 0.4f), Geo.Euler(-18f, 0f, 0f), Hide, 10, 6);
+        Geo.Blob(b, new Vector3(0f, 1.1f, -0.2f), new Vector3(0.34f, 0.4f, 0.16f), Geo.Euler(-14f, 0f, 0f), Belly, 8, 5);
+        Geo.Blob(b, s_shoulder + new Vector3(0f, 0.02f, 0.06f), new Vector3(0.7f, 0.26f, 0.36f), HideDark, 10, 5);
+        // Knobs down the spine.
+        for (int i = 0; i < 6; i++)
+        {
+            float t = i / 5f;
+            var at = new Vector3(0f, 1.5f - t * 0.6f, 0.1f + t * 0.12f);
+            Geo.Blob(b, at, new Vector3(0.07f - t * 0.02f), HideDark, 6, 4);
+        }
+        // A neck thrust forward and the flat head, its jaw hanging open.
+        Geo.Capsule(b, s_shoulder + new Vector3(0f, 0.04f, -0.04f), new Vector3(0f, 1.56f, -0.3f), 0.1f, Hide, 8);
+        Geo.Blob(b, new Vector3(0f, 1.6f, -0.42f), new Vector3(0.26f, 0.14f, 0.34f), Hide, 10, 6);
+        Geo.Blob(b, new Vector3(0f, 1.5f, -0.44f), new Vector3(0.22f, 0.06f, 0.3f), Geo.Euler(12f, 0f, 0f), HideDark, 8, 4);
+        Geo.Blob(b, new Vector3(0f, 1.55f, -0.46f), new Vector3(0.18f, 0.05f, 0.24f), Mouth, 8, 4);
+        for (int i = -2; i <= 2; i++)
+            Geo.Cone(b, new Vector3(i * 0.035f, 1.575f, -0.56f + MathF.Abs(i) * 0.02f), new Vector3(i * 0.035f, 1.54f, -0.56f + MathF.Abs(i) * 0.02f), 0.012f, Claw, 4);
+        // A heavy tail dragging behind.
+        Geo.Capsule(b, s_hip + new Vector3(0f, 0f, 0.12f), new Vector3(0f, 0.35f, 0.75f), 0.11f, Hide, 8);
+        Geo.Cone(b, new Vector3(0f, 0.35f, 0.75f), new Vector3(0f, 0.12f, 1.15f), 0.08f, HideDark, 6);
+        return b.ToMesh("CreatureTorso");
+    }
+
+    private static Mesh Eyes()
+    {
+        var b = new MeshBuilder("CreatureEyes");
+        for (int side = -1; side <= 1; side += 2)
+            Geo.Blob(b, new Vector3(side * 0.09f, 1.66f, -0.5f), new Vector3(0.035f, 0.025f, 0.03f), Color.White, 6, 4);
+        return b.ToMesh("CreatureEyes");
+    }
+
+    // From the hip down: the thigh forward, the shin back, a splayed three-toed foot.
+    private static Mesh Leg()
+    {
+        var b = new MeshBuilder("CreatureLeg");
+        var knee = new Vector3(0f, -0.42f, -0.12f);
+        var ankle = new Vector3(0f, -0.78f, 0.06f);
+        Geo.Capsule(b, Vector3.Zero, knee, 0.1f, Hide, 8);
+        Geo.Capsule(b, knee, ankle, 0.07f, HideDark, 8);
+        for (int toe = -1; toe <= 1; toe++)
+        {
+            var tip = ankle + new Vector3(toe * 0.06f, -0.07f, -0.2f);
+            Geo.Capsule(b, ankle, tip, 0.03f, HideDark, 6);
+            Geo.Cone(b, tip, tip + new Vector3(0f, -0.01f, -0.06f), 0.02f, Claw, 4);
+        }
+        return b.ToMesh("CreatureLeg");
+    }
+
+    // From the shoulder down, long enough for the claws to reach the knees.
+    private static Mesh Arm()
+    {
+        var b = new MeshBuilder("CreatureArm");
+        var elbow = new Vector3(0f, -0.36f, -0.1f);
+        var wrist = new Vector3(0f, -0.7f, -0.2f);
+        Geo.Capsule(b, Vector3.Zero, elbow, 0.08f, Hide, 8);
+        Geo.Capsule(b, elbow, wrist, 0.06f, HideDark, 8);
+        for (int finger = -1; finger <= 1; finger++)
+        {
+            var knuckle = wrist + new Vector3(finger * 0.04f, -0.05f, -0.03f);
+            Geo.Cone(b, knuckle, knuckle + new Vector3(finger * 0.02f, -0.16f, -0.08f), 0.022f, Claw, 4);
+        }
+        return b.ToMesh("CreatureArm");
+    }
+
+    private static AnimatorController BodyController()
+    {
+        var c = new AnimatorController("ForestCreature");
+        c.Int("death");
+        c.AddState("run", Run());
+        c.AddState("attack", Attack());
+        c.AddState("death1", Fall("ForestCreature.death1", forward: true));
+        c.AddState("death3", Fall("ForestCreature.death3", forward: false));
+        c.DefaultState = "run";
+        c.AddAnyStateTransition("death1").WhenInt("death", AnimatorConditionMode.Equals, 1);
+        c.AddAnyStateTransition("death3").WhenInt("death", AnimatorConditionMode.Equals, 3);
+        return c;
+    }
+
+    private static AnimationClip Run()
+    {
+        const float period = 0.62f;
+        var clip = new AnimationClip("ForestCreature.run", period, loop: true);
+        Swing(clip, "Pose/LegL", period, 38f, 0f);
+        Swing(clip, "Pose/LegR", period, 38f, 0.5f);
+        Swing(clip, "Pose/ArmL", period, 32f, 0.5f, -15f);
+        Swing(clip, "Pose/ArmR", period, 32f, 0f, -15f);
+        // Two bobs per stride and a forward lean.
+        var bob = new (float, Vector3)[5];
+        for (int i = 0; i < bob.Length; i++) bob[i] = (i / 4f * period, new Vector3(0f, -0.05f * MathF.Abs(MathF.Sin(i / 4f * MathF.PI * 2f)), 0f));
+        clip.Position("Pose", bob);
+        clip.EulerAngles("Pose", (0f, new Vector3(-10f, 0f, 0f)), (period, new Vector3(-10f, 0f, 0f)));
+        return clip;
+    }
+
+    private static void Swing(AnimationClip clip, string path, float period, float degrees, float phase, float offset = 0f)
+    {
+        var keys = new (float, Vector3)[9];
+        for (int i = 0; i < keys.Length; i++)
+        {
+            float t = i / 8f;
+            keys[i] = (t * period, new Vector3(offset + degrees * MathF.Sin((t + phase) * MathF.PI * 2f), 0f, 0f));
+        }
+        clip.EulerAngles(path, keys);
+    }
+
+    // Both arms rise over the head and rake down, once a second, with the body lunging into it.
+    private static AnimationClip Attack()
+    {
+        var clip = new AnimationClip("ForestCreature.attack", 1f, loop: true);
+        clip.EulerAngles("Pose/ArmL", (0f, new Vector3(20f, 0f, 0f)), (0.55f, new Vector3(150f, 0f, -10f)), (0.75f, new Vector3(-40f, 0f, 5f)), (1f, new Vector3(20f, 0f, 0f)));
+        clip.EulerAngles("Pose/ArmR", (0f, new Vector3(20f, 0f, 0f)), (0.5f, new Vector3(155f, 0f, 10f)), (0.7f, new Vector3(-45f, 0f, -5f)), (1f, new Vector3(20f, 0f, 0f)));
+        clip.EulerAngles("Pose", (0f, new Vector3(-8f, 0f, 0f)), (0.55f, new Vector3(8f, 0f, 0f)), (0.75f, new Vector3(-24f, 0f, 0f)), (1f, new Vector3(-8f, 0f, 0f)));
+        clip.EulerAngles("Pose/LegL", (0f, new Vector3(-20f, 0f, 0f)), (1f, new Vector3(-20f, 0f, 0f)));
+        clip.EulerAngles("Pose/LegR", (0f, new Vector3(15f, 0f, 0f)), (1f, new Vector3(15f, 0f, 0f)));
+        return clip;
+    }
+
+    // Forward onto the face, or thrown back through the air and down on the back.
+    private static AnimationClip Fall(string name, bool forward)
+    {
+        var clip = new AnimationClip(name, 1.2f);
+        if (forward)
+        {
+            clip.EulerAngles("Pose", (0f, new Vector3(-10f, 0f, 0f)), (0.55f, new Vector3(-85f, 0f, 8f)), (1.2f, new Vector3(-88f, 0f, 8f)));
+            clip.Position("Pose", (0f, Vector3.Zero), (0.55f, new Vector3(0f, 0.25f, -0.2f)), (1.2f, new Vector3(0f, 0.2f, -0.2f)));
+        }
+        else
+        {
+            clip.EulerAngles("Pose", (0f, Vector3.Zero), (0.3f, new Vector3(50f, 0f, -20f)), (0.7f, new Vector3(92f, 0f, -25f)), (1.2f, new Vector3(90f, 0f, -25f)));
+            clip.Position("Pose", (0f, Vector3.Zero), (0.3f, new Vector3(0f, 1.1f, 1.6f)), (0.7f, new Vector3(0f, 0.25f, 3.2f)), (1.2f, new Vector3(0f, 0.2f, 3.4f)));
+        }
+        clip.EulerAngles("Pose/ArmL", (0f, Vector3.Zero), (0.6f, new Vector3(forward ? 160f : -60f, 0f, -30f)), (1.2f, new Vector3(forward ? 160f : -60f, 0f, -30f)));
+        clip.EulerAngles("Pose/ArmR", (0f, Vector3.Zero), (0.6f, new Vector3(forward ? 150f : -70f, 0f, 35f)), (1.2f, new Vector3(forward ? 150f : -70f, 0f, 35f)));
+        return clip;
+    }
+
+    private static AnimatorController HitController()
+    {
+        var c = new AnimatorController("ForestCreatureHit");
+        c.AddState("none", new AnimationClip("ForestCreature.none", 0.1f, loop: true));
+        var jolt = new AnimationClip("ForestCreature.hit", 0.3f)
+            .EulerAngles("", (0f, Vector3.Zero), (0.06f, new Vector3(16f, 0f, 0f)), (0.3f, Vector3.Zero))
+            .Position("", (0f, Vector3.Zero), (0.06f, new Vector3(0f, 0f, 0.12f)), (0.3f, Vector3.Zero));
+        c.AddState("hit", jolt);
+        c.DefaultState = "none";
+        c.AddTransition("hit", "none").AfterExitTime();
+        return c;
+    }
+}

@@ -1,0 +1,184 @@
+using HollowCabin.Engine;
+
+namespace HollowCabin.Game.Day;
+
+/// <summary>
+/// One weapon held in first person. Only the weapon that is switched on acts: while its fire button is held it fires
+/// each time it is ready, a ranged weapon spawning projectiles from its template (the shotgun six at once), a melee
+/// weapon striking with one of three animations. Every shot kicks the camera, lights the muzzle flash and sounds.
+/// From weapon level 2 on a weapon without cartridges only clicks.
+/// </summary>
+public sealed class ShootScriptMod : Behaviour
+{
+    /// <summary>Projectiles of one shotgun shot.</summary>
+    public const int Pellets = 6;
+
+    /// <summary>Seconds a weapon takes to be ready when it first comes out.</summary>
+    public const float StartUp = 1f;
+
+    /// <summary>Seconds the muzzle flash shows.</summary>
+    public const float FlashTime = 0.1f;
+
+    /// <summary>The projectile template: tagged "Bullet", with its <see cref="Bullet"/> and a rigid body.</summary>
+    public GameObject? bullet;
+
+    /// <summary>The muzzle: projectiles leave from here along its forward axis.</summary>
+    public Transform point = null!;
+
+    /// <summary>The muzzle flash.</summary>
+    public GameObject? ligh;
+
+    /// <summary>The weapon fires at all.</summary>
+    public bool pistol = true;
+
+    /// <summary>Shotgun: six projectiles a shot.</summary>
+    public bool drob;
+
+    /// <summary>Melee: a strike animation and no projectile.</summary>
+    public bool hand;
+
+    /// <summary>The force given to each projectile.</summary>
+    public int SpeedAim = 10;
+
+    /// <summary>The damage written into each spawned projectile.</summary>
+    public int shoot_damage;
+
+    /// <summary>Seconds from a shot (or an empty click) until the weapon is ready again.</summary>
+    public float scorostrlenost = 0.5f;
+
+    /// <summary>Seconds a melee strike holds its animation variant.</summary>
+    public float animTime = 0.4f;
+
+    public AudioSource? aud;
+    public AudioSource? aud_noammo;
+    public AudioClip? fire_sound;
+    public AudioClip? noammo_sound;
+
+    /// <summary>The scene's recoil, found when the weapon first comes out.</summary>
+    public Otdacha? camera_ot;
+
+    /// <summary>The weapon's animation: the state "shooting" for shots, the integer "shooting" (0, 1 to 3) for strikes.</summary>
+    public Animator? anim_player;
+
+    /// <summary>The recoil angle in degrees.</summary>
+    public float force_shoot;
+
+    /// <summary>Ready to fire.</summary>
+    public bool shoot = true;
+
+    /// <summary>The fire button is held.</summary>
+    public bool pressShootButton;
+
+    protected override void Start()
+    {
+        camera_ot = GameObject.FindObjectOfType<Otdacha>();
+        shoot = false;
+        StartRoutine(start_timer());
+    }
+
+    /// <summary>The start-up: ready 1 s from now.</summary>
+    public IEnumerator<Wait> start_timer()
+    {
+        yield return Wait.Seconds(StartUp);
+        shoot = true;
+    }
+
+    protected override void Update()
+    {
+        if (!pistol || !pressShootButton || !shoot) return;
+        var bar = ProgressBar.instance;
+        if (bar != null && bar.bullet_count <= 0 && bar.currLvl > 1)
+        {
+            shoot = false;
+            StartRoutine(shoot_pause());
+            if (aud_noammo != null) aud_noammo.PlayOneShot(noammo_sound);
+            return;
+        }
+        shoot = false;
+        StartRoutine(shoot_pause());
+        camera_ot?.otdacha(force_shoot, 0);
+        if (hand)
+        {
+            anim_player?.SetInteger("shooting", Rng.Range(1, 4));
+            StartRoutine(mechFin());
+        }
+        else
+        {
+            anim_player?.Play("shooting", 0f);
+        }
+        if (drob)
+        {
+            for (int i = 0; i < Pellets; i++)
+            {
+                bar?.bulletminus();
+                Fire();
+            }
+        }
+        else if (!hand)
+        {
+            Fire();
+            bar?.bulletminus();
+        }
+        if (ligh != null)
+        {
+            ligh.SetActive(true);
+            StartRoutine(falseLight());
+        }
+        if (aud != null) aud.PlayOneShot(fire_sound);
+    }
+
+    /// <summary>
+    /// One projectile from the muzzle, pushed once along its forward axis. The damage goes to the copy: the template
+    /// stays as the scene made it.
+    /// </summary>
+    private void Fire()
+    {
+        if (bullet == null) return;
+        var copy = GameObject.Instantiate(bullet, point.Position, point.Rotation);
+        if (copy.TryGetComponent<Bullet>(out var record)) record.damage = shoot_damage;
+        copy.SetActive(true);
+        copy.GetComponent<Rigidbody>()?.AddForce(point.Forward * SpeedAim, ForceMode.Force);
+    }
+
+    /// <summary>The fire interval.</summary>
+    public IEnumerator<Wait> shoot_pause()
+    {
+        yield return Wait.Seconds(scorostrlenost);
+        shoot = true;
+    }
+
+    /// <summary>A strike's animation variant, held for <see cref="animTime"/>.</summary>
+    public IEnumerator<Wait> mechFin()
+    {
+        yield return Wait.Seconds(animTime);
+        anim_player?.SetInteger("shooting", 0);
+    }
+
+    /// <summary>The muzzle flash goes out 0.1 s after the shot (0.05 s later still if the weapon stopped firing meanwhile).</summary>
+    public IEnumerator<Wait> falseLight()
+    {
+        yield return Wait.Seconds(FlashTime);
+        if (!pistol) yield return Wait.Seconds(0.05f);
+        ligh?.SetActive(false);
+    }
+
+    public void onPointerDownRaceButton() => pressShootButton = true;
+
+    public void onPointerUpRaceButton() => pressShootButton = false;
+
+    /// <summary>Shown again by the weapon toggle: the flash out and ready at once.</summary>
+    public void CHANGED()
+    {
+        ligh?.SetActive(false);
+        shoot = true;
+    }
+
+    /// <summary>Not ready for a second.</summary>
+    public void bulletText()
+    {
+        shoot = false;
+        StartRoutine(start_timer());
+    }
+
+    public void starttimer() => StartRoutine(start_timer());
+}

@@ -1,0 +1,164 @@
+using HollowCabin.Engine;
+using HollowCabin.Game.Common;
+
+namespace HollowCabin.Game.Day;
+
+/// <summary>
+/// The day's melee enemy: runs at the player over the walkable surface, hits once a second while it touches the
+/// player, takes the damage of the projectiles that enter its volume and, when it dies, does a kill's bookkeeping
+/// for the spawner, the weapon level bar, the kill voice and the kill counter.
+/// </summary>
+public sealed class shooterAI_MOB : Behaviour
+{
+    /// <summary>Seconds between the hits of an enemy that touches the player.</summary>
+    public const float HitInterval = 1f;
+
+    /// <summary>Seconds a dead enemy lies before it is removed.</summary>
+    public const float CorpseTime = 5f;
+
+    /// <summary>The part of the player's bar (0 to 1) one hit takes.</summary>
+    public float damage = 0.1f;
+
+    /// <summary>The hit points left, in the projectiles' damage units.</summary>
+    public float hp_mob = 100f;
+
+    /// <summary>The bar over the head.</summary>
+    public HeadBar? hpBar;
+
+    /// <summary>Played at every hit.</summary>
+    public ParticleSystem? blood;
+
+    public GameObject? player1;
+
+    /// <summary>The body: states "attack" and "run", the integer "death" (1 falls, 3 knocked flying).</summary>
+    public Animator? anim;
+
+    /// <summary>The hit reaction: state "hit".</summary>
+    public Animator? anim_hit;
+
+    public AudioSource? porezSound;
+    public AudioSource? dubinaSound;
+
+    /// <summary>The holder of the head bar, hidden at death.</summary>
+    public GameObject? canvHp;
+
+    public NavMeshAgent? nav;
+
+    public bool playerStay;
+
+    /// <summary>A club hit it: its death knocks it flying.</summary>
+    public bool polet;
+
+    /// <summary>The difficulty read at start.</summary>
+    public int sl;
+
+    /// <summary>The hit points before the difficulty factor; the head bar is relative to them.</summary>
+    public float hpStart;
+
+    public bool death;
+
+    /// <summary>An attack may start.</summary>
+    public bool attack = true;
+
+    /// <summary>The factors of hit points, speed and damage for a difficulty; any unknown difficulty changes nothing.</summary>
+    public static (float Hp, float Speed, float Damage) Factors(int difficulty) => difficulty switch
+    {
+        Difficulty.Easy => (0.5f, 0.8f, 0.6f),
+        Difficulty.Normal => (1f, 1f, 0.9f),
+        Difficulty.Hard => (1.2f, 1.3f, 1f),
+        _ => (1f, 1f, 1f),
+    };
+
+    protected override void Start()
+    {
+        sl = PrefKeys.Sl.Get();
+        hpStart = hp_mob;
+        nav = GetComponent<NavMeshAgent>();
+        player1 = GameObject.FindWithTag(Tags.Player1);
+        var (hp, speed, hit) = Factors(sl);
+        hp_mob *= hp;
+        if (nav != null) nav.Speed *= speed;
+        damage *= hit;
+    }
+
+    protected override void Update()
+    {
+        if (death || nav == null || player1 == null) return;
+        nav.SetDestination(player1.Transform.Position);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (death || !other.CompareTag(Tags.Bullet) || !other.GameObject.TryGetComponent<Bullet>(out var b)) return;
+        hp_mob -= b.damage;
+        if (hpBar != null) hpBar.FillAmount = hpStart > 0f ? hp_mob / hpStart : 0f;
+        blood?.Burst(14);
+        if (b.isHand) porezSound?.Play();
+        if (b.isDubina)
+        {
+            polet = true;
+            dubinaSound?.Play();
+        }
+        // Judged on the hit points themselves: an enemy made with none dies at its first hit.
+        if (hp_mob <= 0f) deathMob();
+        else anim_hit?.Play("hit", 0f);
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (death || !other.CompareTag(Tags.Player1)) return;
+        playerStay = true;
+        if (nav != null)
+        {
+            nav.Velocity = System.Numerics.Vector3.Zero;
+            nav.IsStopped = true;
+        }
+        if (anim != null && !anim.IsInState("attack")) anim.Play("attack");
+        if (!attack) return;
+        attack = false;
+        StartRoutine(attackTimer());
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (death || !other.CompareTag(Tags.Player1)) return;
+        playerStay = false;
+        if (nav != null) nav.IsStopped = false;
+        anim?.Play("run");
+    }
+
+    /// <summary>One hit a second while the player stays; none during the special attack, none once this enemy is dead.</summary>
+    public IEnumerator<Wait> attackTimer()
+    {
+        yield return Wait.Seconds(HitInterval);
+        if (playerStay && !death && ULTA_HAMSTER.instance is not { comboAttack: true }) HpBar.instance?.hpMinus(damage);
+        attack = true;
+    }
+
+    /// <summary>The death and a kill's bookkeeping; after the player's own death a kill advances nothing.</summary>
+    public void deathMob()
+    {
+        death = true;
+        if (SpawnerGrimbs.instance is { } spawner) spawner.x -= 1;
+        bool counts = !HpBar.PlayerDead;
+        if (counts) ProgressBar.instance?.barplus();
+        StartRoutine(deathTimerMob());
+        anim?.SetInteger("death", polet ? 3 : 1);
+        var voice = GetComponent<randomVoiceLizard>();
+        if (voice != null) voice.Enabled = false;
+        var source = GetComponent<AudioSource>();
+        if (source != null) source.Enabled = false;
+        var body = GetComponent<CharacterController>();
+        if (body != null) body.Enabled = false;
+        TavroVoice.instance?.audPlay();
+        if (nav != null) nav.IsStopped = true;
+        canvHp?.SetActive(false);
+        if (counts) KillController.instance?.killadd();
+    }
+
+    public IEnumerator<Wait> deathTimerMob()
+    {
+        yield return Wait.Seconds(CorpseTime);
+        GameObject.Destroy(GameObject);
+    }
+}
