@@ -42,6 +42,21 @@ internal static class NightAnims
         return c;
     }
 
+    /// <summary>
+    /// A pot at work: "varka" simmers it, a shake that goes on until "give" lifts out what it made and it comes to rest.
+    /// </summary>
+    public static AnimatorController Pot(string name, string path, Vector3 rest, Vector3 simmer, Vector3 lift)
+    {
+        var c = new AnimatorController(name);
+        c.AddState("idle");
+        c.AddState("varka", new AnimationClip(name + ".varka", 0.6f, loop: true)
+            .Position(path, (0f, rest), (0.15f, rest + simmer), (0.3f, rest - simmer * 0.5f), (0.45f, rest + simmer * 0.7f), (0.6f, rest)));
+        c.AddState("give", new AnimationClip(name + ".give", 0.4f)
+            .Position(path, (0f, rest), (0.1f, rest + lift), (0.25f, rest - lift * 0.4f), (0.4f, rest)));
+        c.AddTransition("give", "idle").AfterExitTime();
+        return c;
+    }
+
     /// <summary>A door leaf: "closed" holds it shut, "play" swings it open (yaw in degrees) and holds it there.</summary>
     public static AnimatorController Door(string name, float openYaw)
     {

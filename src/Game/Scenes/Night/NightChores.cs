@@ -35,10 +35,9 @@ internal sealed class NightChores
         LoopWhileShown(hud.Grass.Root, GameSounds.GrassRustle);
         LoopWhileShown(hud.Brewing.Root, GameSounds.PotBubbling);
 
+        // The pots simmer for as long as they work ("varka" loops), so only the bucket and the taking out are heard at once.
         SoundOn(place.Bucket, "play", GameSounds.WaterSplash);
-        SoundOn(place.PotionPot, "varka", GameSounds.WaterPour);
         SoundOn(place.PotionPot, "give", GameSounds.ItemPickup);
-        SoundOn(place.MushroomPot, "varka", GameSounds.WaterPour);
         SoundOn(place.MushroomPot, "give", GameSounds.ItemPickup);
         return new NightChores { CarriedLog = carried };
     }

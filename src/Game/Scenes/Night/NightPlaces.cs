@@ -66,13 +66,13 @@ internal sealed class NightPlaces
 
         var table = cabin.PotionTable;
         var potions = table.Transform.Find("Potions");
-        var pot = NightAnims.On(table, NightAnims.Shakes("PotionPot", "Potions", potions?.LocalPosition ?? Vector3.Zero,
-            ("varka", new Vector3(0.015f, 0.02f, 0f), 0.5f), ("give", new Vector3(0f, 0.06f, 0f), 0.4f)));
+        var pot = NightAnims.On(table, NightAnims.Pot("PotionPot", "Potions", potions?.LocalPosition ?? Vector3.Zero,
+            new Vector3(0.012f, 0.018f, 0f), new Vector3(0f, 0.06f, 0f)));
 
         var bed = cabin.MushroomBed;
         var bedMushrooms = bed.Transform.Find("Mushrooms");
-        var mushroomPot = NightAnims.On(bed, NightAnims.Shakes("MushroomPot", "Mushrooms", bedMushrooms?.LocalPosition ?? Vector3.Zero,
-            ("varka", new Vector3(0.01f, 0.015f, 0f), 0.5f), ("give", new Vector3(0f, 0.05f, 0f), 0.4f)));
+        var mushroomPot = NightAnims.On(bed, NightAnims.Pot("MushroomPot", "Mushrooms", bedMushrooms?.LocalPosition ?? Vector3.Zero,
+            new Vector3(0.006f, 0.01f, 0f), new Vector3(0f, 0.05f, 0f)));
         var growing = Props.Mushroom(bed.Transform, 9);
         growing.Name = "gribMesh";
         growing.Transform.LocalPosition = new Vector3(0f, 0.62f, 0f);
