@@ -107,7 +107,8 @@ internal static class NightHudBuilder
         NightUi.Text(waterIcon.Transform, "Caption", NightTexts.WaterReady, r => r.SetStretch(12f, 0f, 12f, 0f), 22f);
         waterIcon.GameObject.SetActive(false);
 
-        var reward = NightUi.Button(room.Transform, "rewardButton", NightTexts.Reward, r => r.Place(Bottom, 0f, -220f, 380f, 54f), 22f, active: false);
+        // Bottom right, over the tablet button: clear of the phone's lines in the middle and of every view's buttons.
+        var reward = NightUi.Button(room.Transform, "rewardButton", NightTexts.Reward, r => r.Place(BottomRight, -20f, -96f, 320f, 54f), 22f, active: false);
 
         var views = BuildViewButtons(room.Transform);
         var (death, cause) = BuildDeathScreen();
