@@ -73,6 +73,7 @@ public sealed record SettingsPanel(GameObject Root, QualitySett Quality, Slider 
         english.OnClick.AddListener(english.GameObject.AddComponent<EnglishButton>().OnButtonClick);
         var polish = LanguageButton(panel, "PolishButton", SettingsTexts.Polish, 2);
         polish.OnClick.AddListener(Vantel.Localization.OnPolishButtonClick);
+        panel.GameObject.Add(new LanguageMarks { labels = [Caption(russian), Caption(english), Caption(polish)], other = Palette.Bone });
 
         // ---- the wipe, and the way out ----
         if (offerWipe)
@@ -125,6 +126,8 @@ public sealed record SettingsPanel(GameObject Root, QualitySett Quality, Slider 
         dropdown.OnValueChanged.AddListener(manager.HandleInput);
         return dropdown;
     }
+
+    private static Label Caption(Button button) => button.Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
 
     private static Button LanguageButton(Transform panel, string name, TextEntry text, int column)
     {

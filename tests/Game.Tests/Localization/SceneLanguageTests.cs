@@ -88,4 +88,21 @@ public sealed class SceneLanguageTests
         Assert.False(menu.Shown("SettingsPanel"));
         AssertShownLabelsIn(language);
     }
+
+    [Theory]
+    [InlineData("Russian", "RussianButton")]
+    [InlineData("English", "EnglishButton")]
+    [InlineData("Polish", "PolishButton")]
+    public void The_settings_mark_the_language_in_use(string language, string marked)
+    {
+        using var menu = MenuFixture.At(language: language);
+        Assert.True(menu.Press("SettingsButton"));
+        menu.Host.Frame();
+
+        foreach (var button in new[] { "RussianButton", "EnglishButton", "PolishButton" })
+        {
+            var label = menu.Object(button).Transform.Find("Text")!.GameObject.GetComponent<Label>()!;
+            Assert.Equal(button == marked, label.Color == LanguageMarks.Chosen);
+        }
+    }
 }
