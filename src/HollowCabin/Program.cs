@@ -97,7 +97,7 @@ public static class Program
             ViewBench? views = null;
             if (options.BenchViews > 0)
             {
-                views = new ViewBench(host, scene, options.BenchViews, options.BenchOnly);
+                views = new ViewBench(host, backend, scene, options.BenchViews, options.BenchOnly);
                 views.Begin();
             }
             exit = backend.Run(host, new RunOptions

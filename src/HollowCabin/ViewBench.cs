@@ -29,10 +29,12 @@ internal sealed class ViewBench
     private double _first;
 
     private readonly IReadOnlyList<string> _only;
+    private readonly RaylibBackend _backend;
 
     /// <param name="only">The views to measure (all when empty).</param>
-    public ViewBench(GameHost host, int scene, int frames, IReadOnlyList<string> only)
+    public ViewBench(GameHost host, RaylibBackend backend, int scene, int frames, IReadOnlyList<string> only)
     {
+        _backend = backend;
         _only = only;
         _host = host;
         _scene = scene;
@@ -165,8 +167,8 @@ internal sealed class ViewBench
                 _scene, step.View, step.Level, step.ChangeTo, _first, ChangeFrames, _worst, _stats.Percentile(0.5)));
             return;
         }
-        Console.WriteLine(string.Format(inv, "view: scene {0}, level {1}, {2}: mean {3:0.00} ms, p99 {4:0.00} ms, worst {5:0.00} ms, {6} frames",
-            _scene, step.Level, step.View, _stats.Mean, _stats.Percentile(0.99), _worst, _stats.Count));
+        Console.WriteLine(string.Format(inv, "view: scene {0}, level {1}, {2}: mean {3:0.00} ms, p99 {4:0.00} ms, worst {5:0.00} ms, {6} frames; last pass {7} renderers, {8} triangles, {9} camera pictures",
+            _scene, step.Level, step.View, _stats.Mean, _stats.Percentile(0.99), _worst, _stats.Count, _backend.RenderersDrawn, _backend.TrianglesDrawn, _backend.PicturesDrawn));
     }
 
     /// <summary>The views of the loaded scene: the night's room views and tablet cameras, else the scene's one view.</summary>
