@@ -32,8 +32,8 @@ public sealed class RaylibBackend : IDisposable
     {
         // Rasterising warns about every glyph taller than its size (harmless); only errors are worth a line until it is done.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        // The glyphs are rasterised on worker threads while the window opens.
-        _fonts = new FontSet(options.FontPath, options.BoldFontPath, FontSet.DataTexts(options.TextDataFolder));
+        // The font files and the letters of the game's texts are read on a worker while the window opens.
+        var fonts = Task.Run(() => new FontSet(options.FontPath, options.BoldFontPath, FontSet.DataTexts(options.TextDataFolder)));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         _windowedWidth = Math.Clamp(options.Width, 160, 16384);
         _windowedHeight = Math.Clamp(options.Height, 90, 16384);
@@ -45,6 +45,7 @@ public sealed class RaylibBackend : IDisposable
         Raylib.SetWindowMinSize(320, 180);
         if (options.Fullscreen) ToggleFullscreen();
 
+        _fonts = fonts.GetAwaiter().GetResult();
         _fonts.Finish();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Trace("fonts");
