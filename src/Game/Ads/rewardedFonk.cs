@@ -44,8 +44,8 @@ public sealed class rewardedFonk : Behaviour
     {
         ads = PrefKeys.Fonk.Get();
         ads1 = PrefKeys.Fonk1.Get();
-        text_ads.Text = NightTextNumber(ads);
-        text_ads1.Text = NightTextNumber(ads1);
+        text_ads.Text = Shown(ads);
+        text_ads1.Text = Shown(ads1);
         CounterCheck();
     }
 
@@ -81,7 +81,7 @@ public sealed class rewardedFonk : Behaviour
     public void onRewardedVideoFinished()
     {
         ads += 1;
-        text_ads.Text = NightTextNumber(ads);
+        text_ads.Text = Shown(ads);
         PrefKeys.Fonk.Set(ads);
         CounterCheck();
     }
@@ -90,7 +90,7 @@ public sealed class rewardedFonk : Behaviour
     public void onRewardedVideoFinished1()
     {
         ads1 += 1;
-        text_ads1.Text = NightTextNumber(ads1);
+        text_ads1.Text = Shown(ads1);
         PrefKeys.Fonk1.Set(ads1);
         CounterCheck();
     }
@@ -108,5 +108,5 @@ public sealed class rewardedFonk : Behaviour
         if (ads1 >= NightVideos) schet1.SetActive(false);
     }
 
-    private static string NightTextNumber(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private static string Shown(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
