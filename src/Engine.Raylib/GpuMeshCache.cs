@@ -172,11 +172,15 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         m.TexCoords = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float)));
         m.Colors = (byte*)Raylib.MemAlloc((uint)(n * 4));
         m.Indices = (ushort*)Raylib.MemAlloc((uint)(indexList.Count * sizeof(ushort)));
+        // Texture channel 3 (the outline shell's smoothed normals) travels in the tangent slot: the lit program has no
+        // use for tangents, and the outline's programs read it there.
+        var smoothed = source.GetUVs(3);
+        if (smoothed != null) m.Tangents = (float*)Raylib.MemAlloc((uint)(n * 4 * sizeof(float)));
         for (int i = 0; i < n; i++)
         {
             int v = vertexList[i];
             Vector3 p = verts[v], nn = normals[v];
-            Vector2 uv = uvs[v];
+            Vector2 uv = uvs.Length == verts.Length ? uvs[v] : Vector2.Zero;
             m.Vertices[i * 3] = p.X;
             m.Vertices[i * 3 + 1] = p.Y;
             m.Vertices[i * 3 + 2] = p.Z;
@@ -190,6 +194,14 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             m.Colors[i * 4 + 1] = HollowCabin.Engine.Texture.ToByte(c.G);
             m.Colors[i * 4 + 2] = HollowCabin.Engine.Texture.ToByte(c.B);
             m.Colors[i * 4 + 3] = HollowCabin.Engine.Texture.ToByte(c.A);
+            if (smoothed != null)
+            {
+                var s = smoothed[v];
+                m.Tangents[i * 4] = s.X;
+                m.Tangents[i * 4 + 1] = s.Y;
+                m.Tangents[i * 4 + 2] = s.Z;
+                m.Tangents[i * 4 + 3] = 0f;
+            }
         }
         for (int i = 0; i < indexList.Count; i++) m.Indices[i] = (ushort)indexList[i];
         Raylib.UploadMesh(ref m, false);
@@ -205,6 +217,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         Raylib.MemFree(m.Normals);
         Raylib.MemFree(m.TexCoords);
         Raylib.MemFree(m.Colors);
+        if (m.Tangents != null) Raylib.MemFree(m.Tangents);
+        m.Tangents = null;
         m.Vertices = null;
         m.Normals = null;
         m.TexCoords = null;

@@ -197,7 +197,7 @@ public sealed class RaylibBackend : IDisposable
         }
         Raylib.BeginTextureMode(_view);
         if (main.ClearFlags == CameraClearFlags.Nothing) Raylib.ClearBackground(Raylib_cs.Color.Black);
-        _scene.Render(main, w, h, frame);
+        _scene.Render(main, w, h, frame, _view);
         Raylib.EndTextureMode();
         return true;
     }
@@ -218,7 +218,7 @@ public sealed class RaylibBackend : IDisposable
             if (target.HasBeenDrawn && frame - target.LastShownFrame > 2) continue;
             var rt = _textures.GetTarget(target);
             Raylib.BeginTextureMode(rt);
-            _scene.Render(cam, target.Width, target.Height, frame);
+            _scene.Render(cam, target.Width, target.Height, frame, rt);
             Raylib.EndTextureMode();
             target.HasBeenDrawn = true;
             PicturesDrawn++;

@@ -13,6 +13,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private LitShader _shader;
     private readonly Shader _plainShader;
     private readonly ParticleRenderer _particles;
+    private readonly OutlineRenderer _outlines;
     private Raylib_cs.Material _material;
     private readonly ViewCulling _culling = new();
     private readonly List<Queued> _transparent = new(64);
@@ -36,6 +37,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_shader.IsLit) _material.Shader = _shader.Shader;
         _whiteTexture = _material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id;
         _particles = new ParticleRenderer();
+        _outlines = new OutlineRenderer(meshes);
     }
 
     public bool IsLit => _shader.IsLit;
@@ -141,8 +143,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         program.ClearLights();
     }
 
-    /// <summary>Draws the scene from a camera into the current target of the given size.</summary>
-    public void Render(Camera camera, int width, int height, long frame)
+    /// <summary>Draws the scene from a camera into the current target of the given size: <paramref name="target"/>, or the window when null.</summary>
+    public void Render(Camera camera, int width, int height, long frame, RenderTexture2D? target = null)
     {
         FollowQuality();
         if (camera.ClearFlags == CameraClearFlags.SolidColor) Raylib.ClearBackground(ToRaylib(camera.BackgroundColor, 1f));
@@ -179,6 +181,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!_culling.Sees(r)) continue;
             r.GetWorldSphere(out var center, out float radius);
             var material = r.Material;
+            // A material with a program of its own (the outline's passes) is drawn by its own pass, or not at all.
+            if (material?.Shader != null)
+            {
+                _outlines.Queue(r);
+                continue;
+            }
             var item = new Queued(r, Vector3.DistanceSquared(center, eye), center, radius);
             if (material != null && material.IsTransparent) _transparent.Add(item);
             else _opaque.Add(item);
@@ -190,7 +198,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var q = _opaque[i];
             UseLightsFor(q.Centre, q.Radius, q.Renderer.Material);
-            Draw(q.Renderer.Mesh!, q.Renderer.Material, q.Renderer.Transform.LocalToWorld, frame);
+            DrawAll(q.Renderer, frame);
             drawn++;
         }
         _opaque.Clear();
@@ -204,11 +212,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 var q = _transparent[i];
                 UseLightsFor(q.Centre, q.Radius, q.Renderer.Material);
-                Draw(q.Renderer.Mesh!, q.Renderer.Material, q.Renderer.Transform.LocalToWorld, frame);
+                DrawAll(q.Renderer, frame);
                 drawn++;
             }
             Rlgl.EnableDepthMask();
             _transparent.Clear();
+        }
+
+        if (_outlines.Count > 0)
+        {
+            _outlines.Draw(view, proj, width, height, target, frame);
         }
 
         _particles.Draw(view, camera);
@@ -216,6 +229,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
         DrawnLastPass = drawn;
         TrianglesLastPass = _triangles;
+    }
+
+    // Material i draws sub-mesh i; materials past the last sub-mesh draw the last one again.
+    private void DrawAll(MeshRenderer renderer, long frame)
+    {
+        var mesh = renderer.Mesh!;
+        var materials = renderer.Materials;
+        var model = renderer.Transform.LocalToWorld;
+        if (materials.Length <= 1)
+        {
+            Draw(mesh, renderer.Material, model, frame);
+            return;
+        }
+        int last = mesh.SubMeshCount - 1;
+        for (int i = 0; i < materials.Length; i++)
+        {
+            if (materials[i].Shader != null) continue;
+            Draw(mesh.SubMeshView(Math.Min(i, last)), materials[i], model, frame);
+        }
     }
 
     private void Draw(HollowCabin.Engine.Mesh mesh, HollowCabin.Engine.Material? material, Matrix4x4 model, long frame)
@@ -351,6 +383,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _particles.Dispose();
+        _outlines.Dispose();
         _programs[_shader.PointSlots] = _shader;
         foreach (var program in _programs) program?.Dispose();
     }

@@ -1,6 +1,7 @@
 using HollowCabin.Engine;
 using HollowCabin.Game.Ads;
 using HollowCabin.Game.Common;
+using HollowCabin.Game.Content;
 using HollowCabin.Game.Scenes;
 
 namespace HollowCabin.Game;
@@ -14,7 +15,13 @@ public static class GameScenes
     public const int CustomNight = SceneIndex.CustomNight;
     public const int Day = SceneIndex.Day;
 
-    public static SceneList Create() => new SceneList()
+    public static SceneList Create()
+    {
+        OutlineMaterials.Register();
+        return Scenes();
+    }
+
+    private static SceneList Scenes() => new SceneList()
         .Add("Menu", WithAdStart(SceneTexts.With(MenuScene.Build)))
         .Add("Story", WithAdStart(SceneTexts.With(() => NotBuiltScene.Build(Story))))
         .Add("Night", WithAdStart(SceneTexts.With(() => NightScene.Build(custom: false))))

@@ -18,6 +18,9 @@ public sealed class Material
 
     public string Name { get; set; }
 
+    /// <summary>The program that draws it: null for the lit surface; a backend draws the others it knows (<see cref="Shaders"/>) and skips the rest.</summary>
+    public string? Shader { get; set; }
+
     /// <summary>Multiplied with the vertex colours and the texture; an alpha below 1 draws the surface see-through, after the solid ones.</summary>
     public Color Color { get; set; } = Color.White;
 
@@ -61,6 +64,7 @@ public sealed class Material
             TextureScale = TextureScale,
             Unlit = Unlit,
             DoubleSided = DoubleSided,
+            Shader = Shader,
         };
         if (_floats != null) copy._floats = new Dictionary<string, float>(_floats, StringComparer.Ordinal);
         if (_colors != null) copy._colors = new Dictionary<string, Color>(_colors, StringComparer.Ordinal);

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace HollowCabin.Engine;
 
-/// <summary>A triangle mesh in memory (right-handed, Y up, counter-clockwise front faces) that the backend uploads.</summary>
+/// <summary>A triangle mesh in memory (right-handed, Y up, counter-clockwise front faces) that the backend uploads; its triangles may be split into sub-meshes, one per material.</summary>
 /// <remarks>
 /// Assigning an array, or calling <see cref="MarkChanged"/> after editing one in place, raises <see cref="Version"/>;
 /// the backend keeps the version it uploaded and uploads again when they differ. Versions start at 1, so a backend
@@ -17,6 +17,16 @@ public sealed class Mesh
     private int[] _indices;
     private Bounds _bounds;
     private bool _boundsDirty = true;
+    private Vector4[]? _tangents;
+    // Texture-coordinate channels 1 to 7 (channel 0 is Uvs), three components each; null where unset.
+    private readonly Vector3[]?[] _channels = new Vector3[]?[UvChannelCount];
+    // Where each sub-mesh's triangles start in Indices; null for one sub-mesh that is the whole list.
+    private int[]? _subMeshStarts;
+    private Mesh?[]? _subMeshViews;
+    private int _subMeshViewsVersion;
+
+    /// <summary>Texture-coordinate channels a mesh can carry: 0 (<see cref="Uvs"/>) and 1 to 7 (<see cref="SetUVs"/>).</summary>
+    public const int UvChannelCount = 8;
 
     public Mesh(string name = "Mesh")
         : this(name, [], [], [], [])
@@ -76,7 +86,104 @@ public sealed class Mesh
     public int[] Indices
     {
         get => _indices;
-        set { ArgumentNullException.ThrowIfNull(value); _indices = value; MarkChanged(); }
+        set { ArgumentNullException.ThrowIfNull(value); _indices = value; _subMeshStarts = null; MarkChanged(); }
+    }
+
+    /// <summary>One tangent per vertex (xyz along the texture's u, w the handedness), or null until set or recomputed.</summary>
+    public Vector4[]? Tangents
+    {
+        get => _tangents;
+        set { _tangents = value; MarkChanged(); }
+    }
+
+    /// <summary>Sub-meshes: triangle lists drawn each with its own material of the renderer; one unless set.</summary>
+    public int SubMeshCount => _subMeshStarts == null ? 1 : _subMeshStarts.Length;
+
+    /// <summary>Sets the sub-meshes' triangle lists, in order; <see cref="Indices"/> becomes all of them one after the other.</summary>
+    public void SetSubMeshes(params int[][] lists)
+    {
+        ArgumentNullException.ThrowIfNull(lists);
+        if (lists.Length == 0) throw new ArgumentException("a mesh has at least one sub-mesh", nameof(lists));
+        int total = 0;
+        for (int i = 0; i < lists.Length; i++)
+        {
+            ArgumentNullException.ThrowIfNull(lists[i]);
+            if (lists[i].Length % 3 != 0) throw new ArgumentException($"sub-mesh {i}: {lists[i].Length} indices is not a whole number of triangles", nameof(lists));
+            total += lists[i].Length;
+        }
+        var all = new int[total];
+        var starts = new int[lists.Length];
+        int at = 0;
+        for (int i = 0; i < lists.Length; i++)
+        {
+            starts[i] = at;
+            Array.Copy(lists[i], 0, all, at, lists[i].Length);
+            at += lists[i].Length;
+        }
+        _indices = all;
+        _subMeshStarts = lists.Length == 1 ? null : starts;
+        MarkChanged();
+    }
+
+    /// <summary>A copy of one sub-mesh's triangle list.</summary>
+    public int[] GetIndices(int subMesh)
+    {
+        GetSubMeshRange(subMesh, out int start, out int count);
+        var list = new int[count];
+        Array.Copy(_indices, start, list, 0, count);
+        return list;
+    }
+
+    /// <summary>Where a sub-mesh's triangles lie in <see cref="Indices"/>.</summary>
+    public void GetSubMeshRange(int subMesh, out int start, out int count)
+    {
+        if ((uint)subMesh >= (uint)SubMeshCount) throw new ArgumentOutOfRangeException(nameof(subMesh));
+        if (_subMeshStarts == null)
+        {
+            start = 0;
+            count = _indices.Length;
+            return;
+        }
+        start = _subMeshStarts[subMesh];
+        count = (subMesh + 1 < _subMeshStarts.Length ? _subMeshStarts[subMesh + 1] : _indices.Length) - start;
+    }
+
+    /// <summary>
+    /// A mesh of one sub-mesh alone, sharing this mesh's vertex arrays, for a backend that draws sub-meshes apart; the
+    /// same object until this mesh changes.
+    /// </summary>
+    public Mesh SubMeshView(int subMesh)
+    {
+        if (SubMeshCount == 1 && subMesh == 0) return this;
+        if (_subMeshViews == null || _subMeshViewsVersion != Version || _subMeshViews.Length != SubMeshCount)
+        {
+            _subMeshViews = new Mesh?[SubMeshCount];
+            _subMeshViewsVersion = Version;
+        }
+        var view = _subMeshViews[subMesh];
+        if (view == null)
+        {
+            view = new Mesh($"{Name} [{subMesh}]", _vertices, _normals, _uvs, GetIndices(subMesh), _colors) { IsStatic = IsStatic };
+            view._tangents = _tangents;
+            Array.Copy(_channels, view._channels, UvChannelCount);
+            _subMeshViews[subMesh] = view;
+        }
+        return view;
+    }
+
+    /// <summary>Sets texture-coordinate channel 1 to 7 (three components a vertex); null clears it.</summary>
+    public void SetUVs(int channel, Vector3[]? uvs)
+    {
+        if (channel < 1 || channel >= UvChannelCount) throw new ArgumentOutOfRangeException(nameof(channel), "channels 1 to 7 (channel 0 is Uvs)");
+        _channels[channel] = uvs;
+        MarkChanged();
+    }
+
+    /// <summary>Texture-coordinate channel 1 to 7, or null when unset.</summary>
+    public Vector3[]? GetUVs(int channel)
+    {
+        if (channel < 1 || channel >= UvChannelCount) throw new ArgumentOutOfRangeException(nameof(channel), "channels 1 to 7 (channel 0 is Uvs)");
+        return _channels[channel];
     }
 
     public int VertexCount => _vertices.Length;
@@ -108,6 +215,7 @@ public sealed class Mesh
         _uvs = uvs;
         _indices = indices;
         _colors = colors;
+        _subMeshStarts = null;
         MarkChanged();
     }
 
@@ -116,6 +224,58 @@ public sealed class Mesh
     {
         Version++;
         _boundsDirty = true;
+    }
+
+    /// <summary>Works the box around the vertices out again now (it also follows every change on its own).</summary>
+    public void RecalculateBounds()
+    {
+        _bounds = Bounds.FromPoints(_vertices);
+        _boundsDirty = false;
+    }
+
+    /// <summary>
+    /// Tangents from the triangles and texture coordinates (each vertex the sum of its triangles' u directions, made
+    /// square to its normal); where the coordinates give no direction (none, or all alike), any direction square to the normal.
+    /// </summary>
+    public void RecalculateTangents()
+    {
+        int n = _vertices.Length;
+        var tan = new Vector3[n];
+        var bit = new Vector3[n];
+        bool hasUvs = _uvs.Length == n;
+        if (hasUvs)
+        {
+            for (int i = 0; i + 2 < _indices.Length; i += 3)
+            {
+                int a = _indices[i], b = _indices[i + 1], c = _indices[i + 2];
+                Vector3 e1 = _vertices[b] - _vertices[a], e2 = _vertices[c] - _vertices[a];
+                Vector2 d1 = _uvs[b] - _uvs[a], d2 = _uvs[c] - _uvs[a];
+                float det = d1.X * d2.Y - d2.X * d1.Y;
+                if (MathF.Abs(det) < 1e-12f) continue;
+                float r = 1f / det;
+                var t = (e1 * d2.Y - e2 * d1.Y) * r;
+                var bt = (e2 * d1.X - e1 * d2.X) * r;
+                tan[a] += t; tan[b] += t; tan[c] += t;
+                bit[a] += bt; bit[b] += bt; bit[c] += bt;
+            }
+        }
+        var result = new Vector4[n];
+        for (int i = 0; i < n; i++)
+        {
+            var normal = i < _normals.Length ? _normals[i] : Vector3.UnitY;
+            var t = tan[i] - normal * Vector3.Dot(normal, tan[i]);
+            if (t.LengthSquared() < 1e-12f)
+            {
+                // Any direction square to the normal: the cross with whichever axis lies least along it.
+                var axis = MathF.Abs(normal.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY;
+                t = Vector3.Cross(axis, normal);
+                if (t.LengthSquared() < 1e-12f) t = Vector3.UnitX;
+            }
+            t = Vector3.Normalize(t);
+            float w = Vector3.Dot(Vector3.Cross(normal, t), bit[i]) < 0f ? -1f : 1f;
+            result[i] = new Vector4(t, w);
+        }
+        Tangents = result;
     }
 
     /// <summary>Smooth normals: each vertex gets the area-weighted mean of the faces that use it.</summary>
@@ -143,7 +303,10 @@ public sealed class Mesh
     {
         int n = _vertices.Length;
         if (_normals.Length != n) return $"{Name}: {_normals.Length} normals for {n} vertices";
-        if (_uvs.Length != n) return $"{Name}: {_uvs.Length} uvs for {n} vertices";
+        if (_uvs.Length != n && _uvs.Length != 0) return $"{Name}: {_uvs.Length} uvs for {n} vertices";
+        if (_tangents != null && _tangents.Length != n) return $"{Name}: {_tangents.Length} tangents for {n} vertices";
+        for (int c = 1; c < UvChannelCount; c++)
+            if (_channels[c] is { } channel && channel.Length != n) return $"{Name}: {channel.Length} coordinates in channel {c} for {n} vertices";
         if (_colors != null && _colors.Length != n) return $"{Name}: {_colors.Length} colours for {n} vertices";
         if (_indices.Length % 3 != 0) return $"{Name}: {_indices.Length} indices is not a whole number of triangles";
         for (int i = 0; i < _indices.Length; i++)
@@ -163,10 +326,16 @@ public sealed class Mesh
     public override string ToString() => $"{Name} ({VertexCount} vertices, {TriangleCount} triangles)";
 
     /// <summary>A deep copy with its own arrays, starting again at version 1.</summary>
-    public Mesh Clone(string? name = null) =>
-        new(name ?? Name, (Vector3[])_vertices.Clone(), (Vector3[])_normals.Clone(), (Vector2[])_uvs.Clone(),
+    public Mesh Clone(string? name = null)
+    {
+        var copy = new Mesh(name ?? Name, (Vector3[])_vertices.Clone(), (Vector3[])_normals.Clone(), (Vector2[])_uvs.Clone(),
             (int[])_indices.Clone(), (Color[]?)_colors?.Clone())
         {
             IsStatic = IsStatic,
         };
+        copy._tangents = (Vector4[]?)_tangents?.Clone();
+        copy._subMeshStarts = (int[]?)_subMeshStarts?.Clone();
+        for (int c = 1; c < UvChannelCount; c++) copy._channels[c] = (Vector3[]?)_channels[c]?.Clone();
+        return copy;
+    }
 }

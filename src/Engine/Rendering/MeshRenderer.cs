@@ -17,8 +17,29 @@ public sealed class MeshRenderer : Behaviour, IRegistered
 
     public Mesh? Mesh { get; set; }
 
-    /// <summary>Shared with every renderer given the same material; null draws plain white.</summary>
-    public Material? Material { get; set; }
+    private Material[] _materials = [];
+
+    /// <summary>The first material: shared with every renderer given the same material; null draws plain white.</summary>
+    public Material? Material
+    {
+        get => _materials.Length > 0 ? _materials[0] : null;
+        set => _materials = value == null ? [] : [value];
+    }
+
+    /// <summary>
+    /// The materials in drawing order: material i draws sub-mesh i; materials past the last sub-mesh draw the last one
+    /// again, each over the one before (a mesh of one sub-mesh with two materials is drawn twice, in order).
+    /// </summary>
+    public Material[] Materials
+    {
+        get => _materials;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            for (int i = 0; i < value.Length; i++) ArgumentNullException.ThrowIfNull(value[i], nameof(value));
+            _materials = value;
+        }
+    }
 
     /// <summary>Kept for the scene data; this renderer draws no shadows.</summary>
     public bool CastShadows { get; set; }

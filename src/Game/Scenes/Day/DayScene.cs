@@ -28,6 +28,7 @@ public static class DayScene
         var weapons = DayWeapons.Build(rig.Hands.Transform);
         var enemies = DayEnemies.Build();
         var special = DaySpecialAttack.Build(rig.Player.Transform);
+        DayInteraction.Build(level.Root.Transform, rig, hud);
 
         // The controllers, each on an object of its own so that hiding scene content never stops one of them.
         var managers = new GameObject("DayManagers");
@@ -45,6 +46,7 @@ public static class DayScene
         Component(managers, "StaminScr", new StaminScr { staminaImage = hud.Stamina, staminaSpeed = StaminaDrain });
         DayCombat.Wire(managers, rig, combat, weapons, enemies, special);
         DayPause.Build(new GameObject("PauseMenu", managers.Transform), rig, hud);
+        InteractionKit.BuildOutlines();
     }
 
     /// <summary>The stamina drained per physics step of sprinting: a full gauge lasts 8 s, and refills in about 11.</summary>
