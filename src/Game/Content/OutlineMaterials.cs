@@ -8,7 +8,7 @@ public static class OutlineMaterials
     public static readonly Color Glow = Color.Hex("#ffd98a");
 
     /// <summary>The fill's width in pixels at 720 lines.</summary>
-    public const float Width = 3f;
+    public const float Width = 5f;
 
     /// <summary>Registers both (once per process; later calls find them there).</summary>
     public static void Register()

@@ -195,7 +195,7 @@ internal static class InteractionKit
         int planks = 5;
         float w = DoorWidth / planks;
         for (int i = 0; i < planks; i++)
-            Geo.Board(b, new Vector3(w * (i + 0.5f), DoorHeight * 0.5f, 0f), new Vector3(w * 0.96f, DoorHeight, DoorThickness), Quaternion.Identity, NightPalette.Plank, rng);
+            Geo.Board(b, new Vector3(w * (i + 0.5f), DoorHeight * 0.5f, 0f), new Vector3(w, DoorHeight, DoorThickness), Quaternion.Identity, NightPalette.Plank, rng);
         var band = ironBands ? NightPalette.Iron : NightPalette.PlankDark;
         Geo.Box(b, new Vector3(DoorWidth * 0.5f, 0.4f, DoorThickness * 0.9f), new Vector3(DoorWidth * 0.94f, 0.12f, 0.03f), band);
         Geo.Box(b, new Vector3(DoorWidth * 0.5f, DoorHeight - 0.4f, DoorThickness * 0.9f), new Vector3(DoorWidth * 0.94f, 0.12f, 0.03f), band);
