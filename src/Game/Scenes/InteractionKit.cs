@@ -29,7 +29,7 @@ internal static class InteractionKit
     /// <summary>The interaction button (hidden until something is selected), E on it, and the ray on the eyes.</summary>
     public static Ray AddRay(Transform eyes, Transform canvas)
     {
-        var button = NightUi.Button(canvas, "InteractionButton", InteractionTexts.Use, r => r.Place(BottomRight, -300f, -250f, 240f, 64f), 24f, active: false);
+        var button = NightUi.Button(canvas, "InteractionButton", InteractionTexts.Use, r => r.Place(Centre, 0f, 150f, 240f, 64f), 24f, active: false);
         var caster = eyes.GameObject.Add(new Zev.InteractionRay { maxDistance = 2f, interactionButton = button.GameObject });
         button.OnClick.AddListener(caster.OnInteractionButtonClick);
         eyes.GameObject.Add(new EButton { button = button });
@@ -53,7 +53,7 @@ internal static class InteractionKit
     /// <summary>The hint over the middle of the screen that a locked door shows.</summary>
     public static GameObject Hint(Transform canvas, string name, TextEntry text)
     {
-        var panel = NightUi.Panel(canvas, name, r => r.Place(Centre, 0f, 120f, 520f, 56f));
+        var panel = NightUi.Panel(canvas, name, r => r.Place(Centre, 0f, -130f, 520f, 56f));
         NightUi.Text(panel.Transform, "Text", text, r => r.SetStretch(), 26f, TextAlign.MiddleCentre);
         panel.GameObject.SetActive(false);
         return panel.GameObject;
@@ -62,7 +62,7 @@ internal static class InteractionKit
     /// <summary>The icon of a key held, top right, hidden until the key is taken; it gives the key to its door when it first shows.</summary>
     public static GameObject KeyIcon(Transform canvas, Zev.DoorKey? door)
     {
-        var panel = NightUi.Panel(canvas, "iconKey", r => r.Place(TopRight, -24f, 24f, 150f, 48f));
+        var panel = NightUi.Panel(canvas, "iconKey", r => r.Place(TopRight, -20f, 156f, 150f, 48f));
         Image bit = NightUi.Panel(panel.Transform, "Bow", r => r.Place(Left, 14f, 0f, 22f, 22f), Brass, border: false);
         bit.CornerRadius = 11f;
         NightUi.Panel(panel.Transform, "Shank", r => r.Place(Left, 32f, 0f, 26f, 6f), Brass, border: false);
@@ -138,13 +138,13 @@ internal static class InteractionKit
         template.SetActive(false);
         var spawn = ModelKit.Child(eyes, "PirogSpawn", new Vector3(0.15f, -0.15f, -0.5f)).Transform;
 
-        var counter = NightUi.Text(canvas, "txtPirog", "0", r => r.Place(BottomRight, -440f, -66f, 60f, 40f), 28f, TextAlign.MiddleRight, bold: true);
+        var counter = NightUi.Text(canvas, "txtPirog", "0", r => r.Place(BottomRight, -705f, -212f, 60f, 40f), 28f, TextAlign.MiddleRight, bold: true);
         counter.GameObject.SetActive(false);
-        var throwButton = NightUi.Button(canvas, "ThrowButton", InteractionTexts.Throw, r => r.Place(BottomRight, -300f, -60f, 130f, 64f), 24f, active: false);
+        var throwButton = NightUi.Button(canvas, "ThrowButton", InteractionTexts.Throw, r => r.Place(BottomRight, -565f, -200f, 130f, 64f), 24f, active: false);
         var drop = throwButton.GameObject.Add(new PirogDrop { pirog = template, spawnPoint = spawn, count_Pirog = count, txtPirog = counter, SpeedAim = 400f });
         throwButton.OnClick.AddListener(drop.dropPirog);
 
-        var take = NightUi.Button(canvas, "TakePiesButton", InteractionTexts.TakePies, r => r.Place(BottomRight, -300f, -330f, 260f, 64f), 24f, active: false);
+        var take = NightUi.Button(canvas, "TakePiesButton", InteractionTexts.TakePies, r => r.Place(Centre, 0f, 230f, 260f, 64f), 24f, active: false);
         take.OnClick.AddListener(connect.connectPirog, count);
         take.OnClick.AddListener(throwButton.GameObject.SetActive, true);
         take.OnClick.AddListener(counter.GameObject.SetActive, true);
