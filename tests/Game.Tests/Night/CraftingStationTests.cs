@@ -108,7 +108,9 @@ public sealed class CraftingStationTests
         var d = night.Director;
         RoomView.Face(night, 5);
         int potions = d.counts[2];
-        Start(d, "brew");
+        Herbs(d, 5, 7, 9);
+        d.giveWaterBucket();
+        Assert.True(night.Host.Press(d.varButton));
         Assert.Equal(new[] { 0, 0, 0 }, d.counts[3..6]);
         Assert.False(d.iswater);
         Assert.False(d.waterIcon.ActiveSelf);
