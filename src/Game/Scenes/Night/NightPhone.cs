@@ -22,7 +22,9 @@ internal static class NightPhone
     public static PhoneSubtitles Build(AudioSource phone, List<AudioClip> messages)
     {
         var canvas = NightUi.Canvas("phoneSubtitles", SubtitleOrder);
-        var panel = NightUi.Panel(canvas.Transform, "Subtitle", r => r.Place(Bottom, 0f, -236f, 1000f, 64f), new Color(0.02f, 0.03f, 0.05f, 0.78f), border: false);
+        // High in the view, under the warnings and between the stores and the gauges: clear of the stations' panels
+        // and of a critter that jumps up in the middle.
+        var panel = NightUi.Panel(canvas.Transform, "Subtitle", r => r.Place(Top, 0f, 190f, 680f, 64f), new Color(0.02f, 0.03f, 0.05f, 0.78f), border: false);
         var captions = new List<PhoneCaption>();
         for (int night = 0; night < PhoneCalls.Nights.Length; night++)
         {
@@ -30,7 +32,7 @@ internal static class NightPhone
             for (int l = 0; l < lines.Length; l++)
             {
                 var (from, to) = PhoneCalls.When(night, l);
-                var label = NightUi.Text(panel.Transform, lines[l].Key, new TextEntry(lines[l].Key), r => r.SetStretch(16f, 0f, 16f, 0f), 24f,
+                var label = NightUi.Text(panel.Transform, lines[l].Key, new TextEntry(lines[l].Key), r => r.SetStretch(14f, 0f, 14f, 0f), 22f,
                     TextAlign.MiddleCentre, NightPalette.Bone);
                 label.Wrap = true;
                 label.GameObject.SetActive(false);
