@@ -118,14 +118,34 @@ public static class MenuScene
         // ---- bonus nights, over the menu ----
         BonusNightsPanel.Build(g, click);
 
+        // ---- coins, the shop and the outside links ----
+        var coins = BuildCoins(g);
+        var shopButton = UiKit.Button(g, "ShopButton", ShopPanel.Open, 26f);
+        shopButton.GameObject.Rect().Place(RectTransform.TopRight, -96f - 230f, 598f, 210f, 50f);
+        shopButton.OnClick.AddListener(click.Play);
+        var linksButton = UiKit.Button(g, "LinksButton", LinksPanel.Open, 26f);
+        linksButton.GameObject.Rect().Place(RectTransform.TopRight, -96f, 598f, 210f, 50f);
+        linksButton.OnClick.AddListener(click.Play);
+
         // ---- level list, over the whole menu (its shade covers the window at any shape) ----
         var levelList = UiKit.Node(menuUI.Transform, "LevelList", active: false);
         var customButton = BuildLevelList(levelList.Transform, manager, click);
         levelsButton.OnClick.AddListener(levelList.SetActive, true);
 
+        var shop = ShopPanel.Build(menuUI.Transform, click, coins);
+        shopButton.OnClick.AddListener(shop.SetActive, true);
+        var links = new GameObject("Links").AddComponent<UR_scr>();
+        var linksPanel = LinksPanel.Build(menuUI.Transform, links, click);
+        linksButton.OnClick.AddListener(linksPanel.SetActive, true);
+
         // ---- newspaper and loading panels ----
         var gzaeta = BuildNewspaper(menuUI.Transform, click);
         var loading = BuildLoading(menuUI.Transform);
+
+        // ---- what the menu asks now and then: the review, and the makers' new game over it ----
+        var review = MenuPrompts.BuildReview(menuUI.Transform, gmenu, click);
+        continueButton.OnClick.AddListener(review.indadd);
+        MenuPrompts.BuildPromotion(menuUI.Transform, links, click);
 
         manager.customButton = customButton;
         manager.txt_lvl = txtLvl;
@@ -143,6 +163,19 @@ public static class MenuScene
         manager.survRecText = survRecText;
         manager.button_survival = survivalGroup;
         manager.recUI = recUI.GameObject;
+    }
+
+    /// <summary>The balance at the top right, beside the bonus nights.</summary>
+    private static MoneyController BuildCoins(Transform menu)
+    {
+        var box = UiKit.Node(menu, "Coins");
+        box.Rect().Place(RectTransform.TopRight, -96f - 320f, 120f, 120f, 54f);
+        UiKit.Text(box.Transform, "CoinsCaption", ShopPanel.Coins, 22f, Palette.BoneDim, TextAlign.TopLeft).Rect().Place(RectTransform.TopLeft, 0f, 0f, 120f, 24f);
+        var amount = UiKit.Text(box.Transform, "txtMoney", "0", 30f, Palette.Alarm, bold: true);
+        amount.Rect().Place(RectTransform.TopLeft, 0f, 20f, 120f, 34f);
+        var money = box.AddComponent<MoneyController>();
+        money.txtMoney = amount;
+        return money;
     }
 
     private static Button MenuButton(Transform parent, string name, TextEntry text, int row, AudioSource click)
@@ -282,6 +315,20 @@ public static class MenuScene
         var cabin = new GameObject("Cabin").AddComponent<MeshRenderer>();
         cabin.Mesh = MenuModels.Cabin;
         cabin.Material = new Material(Color.White, "menu_cabin");
+
+        // The player, standing in the clearing in the chosen skin.
+        var figure = new GameObject("SkinsChek");
+        figure.Transform.Position = new Vector3(0.7f, 0f, -4.4f);
+        figure.Transform.Rotation = ModelKit.FaceFlat(figure.Transform.Position, cameraObject.Transform.Position);
+        figure.AddComponent<SkinsChek>().skins = MenuFigure.Build(figure.Transform);
+        // A lantern's glow on the figure from the camera's side, so its skin reads against the night.
+        var lantern = new GameObject("FigureLight");
+        lantern.Transform.Position = new Vector3(0.2f, 1.6f, -2.9f);
+        var lanternLight = lantern.AddComponent<Light>();
+        lanternLight.Type = LightType.Point;
+        lanternLight.Color = Color.Hex("#ffd9a8");
+        lanternLight.Intensity = 1.4f;
+        lanternLight.Range = 3.2f;
 
         var glowMaterial = new Material(Color.Hex("#3a2412"), "menu_window") { Emission = Palette.Fire };
         var pane = new GameObject("CabinWindow").AddComponent<MeshRenderer>();

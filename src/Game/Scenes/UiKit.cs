@@ -112,12 +112,20 @@ public static class UiKit
     /// <summary>A menu button: a dark face with a bone border that turns red under the mouse, and its text.</summary>
     public static Button Button(Transform parent, string name, TextEntry text, float textSize = ButtonTextSize)
     {
+        var button = Button(parent, name, "", textSize);
+        Localize(button.GameObject.Transform.Find("Text")!.GetComponent<Label>()!, text);
+        return button;
+    }
+
+    /// <summary>A menu button whose face shows a number or a sign, not words.</summary>
+    public static Button Button(Transform parent, string name, string sign, float textSize = ButtonTextSize)
+    {
         var face = Panel(parent, name, ButtonFace);
         face.BorderColor = Palette.Bone.WithAlpha(0.9f);
         var button = face.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         button.Colors = ButtonColors;
-        var label = Text(face.Transform, "Text", text, textSize, Palette.Bone, TextAlign.MiddleCentre, bold: true);
+        var label = Text(face.Transform, "Text", sign, textSize, Palette.Bone, TextAlign.MiddleCentre, bold: true);
         label.Rect().SetStretch(12f, 0f, 12f, 0f);
         return button;
     }

@@ -27,9 +27,11 @@ public sealed class MenuFixture : IDisposable
     public string DataFolder => _folder.Path;
 
     /// <summary>Writes the given keys (the others stay missing), loads the menu and, unless asked not to, lets it get ready.</summary>
-    public static MenuFixture At(int? level = null, int? difficulty = null, string? language = null, int? record = null, bool ready = true)
+    public static MenuFixture At(int? level = null, int? difficulty = null, string? language = null, int? record = null, bool ready = true,
+        Action? keys = null)
     {
         var fixture = new MenuFixture();
+        keys?.Invoke();
         if (level is { } l) PrefKeys.Save.Set(l);
         if (difficulty is { } d) PrefKeys.Sl.Set(d);
         if (language != null) PrefKeys.Language.Set(language);
@@ -47,6 +49,16 @@ public sealed class MenuFixture : IDisposable
     public bool Shown(string name) => Object(name).ActiveInHierarchy;
 
     public bool Press(string name) => Host.Press(Object(name));
+
+    /// <summary>The links the game handed to the system's opener.</summary>
+    public IReadOnlyList<string> OpenedUrls => ((RecordingAppPlatform)Host.Platform).OpenedUrls;
+
+    /// <summary>Loads the menu again over the store as it stands, and lets it get ready.</summary>
+    public void Reload()
+    {
+        Host.LoadScene(SceneIndex.Menu);
+        Host.Advance(ReadyAfter);
+    }
 
     public void Dispose()
     {

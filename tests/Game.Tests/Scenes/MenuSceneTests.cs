@@ -8,7 +8,8 @@ namespace HollowCabin.Game.Tests.Scenes;
 
 public sealed class MenuSceneTests : IDisposable
 {
-    private readonly MenuFixture _menu = MenuFixture.At(level: 3);
+    // The makers' pop-up already dismissed: it stands over the whole menu until then.
+    private readonly MenuFixture _menu = MenuFixture.At(level: 3, keys: () => HollowCabin.Game.Common.PrefKeys.Vexa4.Set(1));
 
     public void Dispose() => _menu.Dispose();
 

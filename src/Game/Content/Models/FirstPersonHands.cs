@@ -6,7 +6,7 @@ namespace HollowCabin.Game.Content;
 /// <summary>
 /// The player's hands at the bottom of the view, sleeves and all, on an object tagged "weapAnim" under the camera.
 /// Its state machine sways them at rest ("idle"), bobs them while walking ("walk") and pumps them while running
-/// ("run"); the weapons will be held in them.
+/// ("run"); the weapons will be held in them. The sleeves are the chosen skin's (<see cref="Flow.SkinsChek"/>).
 /// </summary>
 public static class FirstPersonHands
 {
@@ -18,15 +18,33 @@ public static class FirstPersonHands
         var root = ModelKit.Child(camera, "weapAnim", Rest);
         root.Tag = Common.Tags.WeapAnim;
         var hands = ModelKit.Child(root.Transform, "Hands", Vector3.Zero);
-        var b = new MeshBuilder("Hands");
+        // One pair of sleeves per skin; the chosen skin's shows.
+        var dressed = new GameObject[Outfits.Count];
+        for (int i = 0; i < dressed.Length; i++)
+        {
+            dressed[i] = ModelKit.Child(hands.Transform, "Skin" + i, Vector3.Zero);
+            ModelKit.AddMesh(dressed[i], Mesh(Outfits.All[i]), NightMaterials.Plain);
+            dressed[i].SetActive(false);
+        }
+        hands.AddComponent<Flow.SkinsChek>().skins = dressed;
+
+        root.AddComponent<Stroltek.UnscaledView>();
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = Controller();
+        return animator;
+    }
+
+    private static MeshBuilder Mesh(Outfit outfit)
+    {
+        var b = new MeshBuilder("Hands." + outfit.Key);
         for (int side = -1; side <= 1; side += 2)
         {
             var elbow = new Vector3(side * 0.3f, -0.46f, -0.1f);
             var wrist = new Vector3(side * 0.19f, -0.3f, -0.47f);
             var along = Vector3.Normalize(wrist - elbow);
             var turn = ModelKit.LookRotation(along);
-            Geo.Capsule(b, elbow, wrist, 0.056f, DayPalette.Sleeve, 8);
-            Geo.Rod(b, wrist - along * 0.05f, wrist - along * 0.01f, 0.062f, DayPalette.SleeveDark, 8);
+            Geo.Capsule(b, elbow, wrist, 0.056f, outfit.Jacket, 8);
+            Geo.Rod(b, wrist - along * 0.05f, wrist - along * 0.01f, 0.062f, outfit.Cuff, 8);
             // A loose fist: the back of the hand, the curled fingers under it and the thumb laid along the inner side.
             var palm = wrist + along * 0.06f;
             Geo.Blob(b, palm, new Vector3(0.085f, 0.05f, 0.1f), turn, DayPalette.Skin, 8, 5);
@@ -34,12 +52,7 @@ public static class FirstPersonHands
             var thumb = palm + new Vector3(-side * 0.038f, -0.006f, 0.01f);
             Geo.Capsule(b, thumb, thumb + along * 0.045f + new Vector3(side * 0.008f, -0.012f, 0f), 0.015f, DayPalette.Skin * 0.96f, 6);
         }
-        ModelKit.AddMesh(hands, b, NightMaterials.Plain);
-
-        root.AddComponent<Stroltek.UnscaledView>();
-        var animator = root.AddComponent<Animator>();
-        animator.Controller = Controller();
-        return animator;
+        return b;
     }
 
     private static AnimatorController Controller()
