@@ -96,6 +96,8 @@ public sealed class DayManager : Behaviour
         // A goal check can hold again before the scene is left (another good, another delivery): the day is won once,
         // so the campaign moves on by exactly one level and the menu is loaded once.
         if (_completion != null) return;
+        // A goal met after the player has died (a delivery, a last kill) wins nothing: the game-over screen stands.
+        if (HpBar.PlayerDead) return;
         _completion = StartRoutine(timerLoadMenu());
     }
 

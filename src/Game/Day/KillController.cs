@@ -43,6 +43,8 @@ public sealed class KillController : Behaviour
     /// <summary>One kill: counted and shown; on the survival run a new record is written at once; the goal, reached exactly, completes the kill part of the day.</summary>
     public void killadd()
     {
+        // After the player's death a kill counts for nothing: no record, no goal.
+        if (HpBar.PlayerDead) return;
         kills += 1;
         kill_txt.Text = NumberText.Of(kills);
         if (survKill)

@@ -89,6 +89,12 @@ public sealed class shooterAI_MOB : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
+        // Contact with the player counts from its first step.
+        if (other.CompareTag(Tags.Player1))
+        {
+            OnTriggerStay(other);
+            return;
+        }
         if (death || !other.CompareTag(Tags.Bullet) || !other.GameObject.TryGetComponent<Bullet>(out var b)) return;
         hp_mob -= b.damage;
         if (hpBar != null) hpBar.FillAmount = hpStart > 0f ? hp_mob / hpStart : 0f;

@@ -16,7 +16,7 @@ internal static class DayEnemies
     public const float CreatureHp = 100f;
 
     /// <summary>The part of the player's bar one hit takes before the difficulty factor.</summary>
-    public const float CreatureDamage = 0.1f;
+    public const float CreatureDamage = 0.05f;
 
     /// <summary>Seconds between two voices of a creature.</summary>
     public const float VoiceTimer = 6f;
