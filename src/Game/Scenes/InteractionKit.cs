@@ -29,7 +29,7 @@ internal static class InteractionKit
     /// <summary>The interaction button (hidden until something is selected), E on it, and the ray on the eyes.</summary>
     public static Ray AddRay(Transform eyes, Transform canvas)
     {
-        var button = NightUi.Button(canvas, "InteractionButton", InteractionTexts.Use, r => r.Place(Centre, 0f, 150f, 240f, 64f), 24f, active: false);
+        var button = NightUi.Button(canvas, "InteractionButton", InteractionTexts.Use, r => r.Place(Centre, -70f, 150f, 240f, 64f), 24f, active: false);
         var caster = eyes.GameObject.Add(new Zev.InteractionRay { maxDistance = 2f, interactionButton = button.GameObject });
         button.OnClick.AddListener(caster.OnInteractionButtonClick);
         eyes.GameObject.Add(new EButton { button = button });
@@ -144,7 +144,7 @@ internal static class InteractionKit
         var drop = throwButton.GameObject.Add(new PirogDrop { pirog = template, spawnPoint = spawn, count_Pirog = count, txtPirog = counter, SpeedAim = 400f });
         throwButton.OnClick.AddListener(drop.dropPirog);
 
-        var take = NightUi.Button(canvas, "TakePiesButton", InteractionTexts.TakePies, r => r.Place(Centre, 0f, 230f, 260f, 64f), 24f, active: false);
+        var take = NightUi.Button(canvas, "TakePiesButton", InteractionTexts.TakePies, r => r.Place(Centre, -70f, 230f, 260f, 64f), 24f, active: false);
         take.OnClick.AddListener(connect.connectPirog, count);
         take.OnClick.AddListener(throwButton.GameObject.SetActive, true);
         take.OnClick.AddListener(counter.GameObject.SetActive, true);

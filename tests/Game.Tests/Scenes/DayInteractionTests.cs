@@ -147,5 +147,8 @@ public sealed class DayInteractionTests
         Assert.Equal(DistanceText.Of(d), marker.distanceText!.Text);
         Assert.EndsWith("M", marker.distanceText.Text);
         Assert.True(marker.iconImg!.Enabled);
+
+        StandBefore(day, day.Host.Find("StorehouseDoor")!, 0.4f);
+        Assert.True(marker.GameObject.IsDestroyed);
     }
 }

@@ -61,7 +61,9 @@ internal static class DayInteraction
         table.Add(new BoxCollider { Center = new Vector3(0f, 0.4f, 0f), Size = new Vector3(1.2f, 0.8f, 0.7f) });
         var thrower = InteractionKit.Pies(eyes, hud.Canvas, yard, DayTerrain.OnGround(PieTable.X, PieTable.Y, 1f), new Vector3(3f, 2.2f, 3f), Pies);
 
-        var marker = InteractionKit.Marker(hud.Canvas, "Waypoint", storeDoor.Transform, 1.5f);
+        // The marker hangs from a point on the storehouse door at the handle's height, and goes once the player stands at the door.
+        var mark = ModelKit.Child(yard, "StorehouseMark", DayTerrain.OnGround(Storehouse.X, Storehouse.Y + 0.1f, 1.0f));
+        var marker = InteractionKit.Marker(hud.Canvas, "Waypoint", mark.Transform, 1.3f);
         return new Parts(ray, woodDoor, storeDoor, key, privyDoor, thrower, marker);
     }
 }
