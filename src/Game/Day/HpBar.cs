@@ -1,5 +1,6 @@
 using HollowCabin.Engine;
 using HollowCabin.Game.Ads;
+using HollowCabin.Game.Common;
 
 namespace HollowCabin.Game.Day;
 
@@ -85,6 +86,8 @@ public sealed class HpBar : Behaviour
     {
         if (isdeath) return;
         isdeath = true;
+        // A campaign day lost counts toward the ending; the survival run is no part of the campaign.
+        if (PrefKeys.Survival.Get() == 0) CampaignDeaths.Count(PrefKeys.CustomBool.Get() != 0);
         controller?.SetActive(false);
         InitDeal.instance?.ShowInterAds();
         if (deathPlayer == null) return;

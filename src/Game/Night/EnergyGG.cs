@@ -155,6 +155,7 @@ public sealed class EnergyGG : Behaviour
         yield return Wait.Seconds(10);
 
         if (!NightExit.TryLeave(GameObject.Scene)) yield break;
+        CampaignDeaths.Count(CCTV.instance is { customday: true });
         SaveManager.instance?.death();
         SceneManager.LoadScene(SceneIndex.Menu);
     }

@@ -77,6 +77,7 @@ public sealed class deathScream : Behaviour
 
         // Several sequences can run at once; the first to get here is the one that ends the night.
         if (!NightExit.TryLeave(GameObject.Scene)) yield break;
+        CampaignDeaths.Count(CCTV.instance is { customday: true });
         SaveManager.instance?.death();
         SceneManager.LoadScene(SceneIndex.Menu);
     }

@@ -113,4 +113,29 @@ public sealed class HpBarTests
         Assert.True(d.Hp.isdeath);
         Assert.Equal(0.6f, d.Hp.barhp.FillAmount);
     }
+
+    private static DayFixture Run(string run) => run switch
+    {
+        "campaign" => DayFixture.At(4),
+        "own replay" => DayFixture.At(4, custom: true, campaign: 4),
+        "replay" => DayFixture.At(2, custom: true, campaign: 6),
+        _ => DayFixture.Survival(),
+    };
+
+    [Theory]
+    [InlineData("campaign", 1)]
+    [InlineData("own replay", 1)]
+    [InlineData("replay", 0)]
+    [InlineData("survival", 0)]
+    public void A_death_by_day_counts_once_toward_the_ending_unless_it_is_no_part_of_the_campaign(string run, int counted)
+    {
+        using var d = Run(run);
+        d.Calm();
+        for (int i = 0; i < 8; i++) d.Hp.hpMinus(0.25f);
+        d.Hp.death();
+        d.Run(0.5);
+
+        Assert.True(d.Hp.isdeath);
+        Assert.Equal(counted, PrefKeys.DeathCount.Get());
+    }
 }

@@ -140,6 +140,7 @@ public sealed class DeathScreamTests
         night.Host.Advance(5.0);
         Assert.Equal(SceneIndex.Menu, night.Host.ActiveSceneIndex);
         Assert.Equal(1, night.Interstitials);
+        Assert.Equal(1, PrefKeys.DeathCount.Get());
     }
 
     [Fact]

@@ -1,0 +1,20 @@
+using HollowCabin.Engine;
+
+namespace HollowCabin.Game.Ambience;
+
+/// <summary>Picks one of four walks at start, so that a crowd does not march in step.</summary>
+public sealed class randomAnimation : Behaviour
+{
+    private static readonly string[] Walks = ["walk1", "walk2", "walk3", "walk4"];
+
+    public Animator? animatorDolvik;
+
+    /// <summary>The walk drawn at start, 1 to 4.</summary>
+    public int rand;
+
+    protected override void Start()
+    {
+        rand = Rng.Range(1, Walks.Length + 1);
+        animatorDolvik?.SetBool(Walks[rand - 1], true);
+    }
+}
