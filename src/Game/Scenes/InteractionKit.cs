@@ -26,13 +26,17 @@ internal static class InteractionKit
 
     public sealed record Ray(Zev.InteractionRay Caster, Button Button);
 
-    /// <summary>The interaction button (hidden until something is selected), E on it, and the ray on the eyes.</summary>
-    public static Ray AddRay(Transform eyes, Transform canvas)
+    /// <summary>
+    /// The interaction button (hidden until something is selected), E on it, and the ray on the eyes. A scene without
+    /// a weapon on the left mouse button gives the button that too (<paramref name="leftClickUses"/>).
+    /// </summary>
+    public static Ray AddRay(Transform eyes, Transform canvas, bool leftClickUses = false)
     {
         var button = NightUi.Button(canvas, "InteractionButton", InteractionTexts.Use, r => r.Place(Centre, -70f, 150f, 240f, 64f), 24f, active: false);
         var caster = eyes.GameObject.Add(new Zev.InteractionRay { maxDistance = 2f, interactionButton = button.GameObject });
         button.OnClick.AddListener(caster.OnInteractionButtonClick);
         eyes.GameObject.Add(new EButton { button = button });
+        if (leftClickUses) eyes.GameObject.Add(new Mouse1Button { button = button });
         return new Ray(caster, button);
     }
 
@@ -143,8 +147,11 @@ internal static class InteractionKit
         var throwButton = NightUi.Button(canvas, "ThrowButton", InteractionTexts.Throw, r => r.Place(BottomRight, -565f, -200f, 130f, 64f), 24f, active: false);
         var drop = throwButton.GameObject.Add(new PirogDrop { pirog = template, spawnPoint = spawn, count_Pirog = count, txtPirog = counter, SpeedAim = 400f });
         throwButton.OnClick.AddListener(drop.dropPirog);
+        // Keys as well: while the mouse looks around the pointer cannot reach the buttons.
+        throwButton.HotKey = Key.G;
 
         var take = NightUi.Button(canvas, "TakePiesButton", InteractionTexts.TakePies, r => r.Place(Centre, -70f, 230f, 260f, 64f), 24f, active: false);
+        take.HotKey = Key.T;
         take.OnClick.AddListener(connect.connectPirog, count);
         take.OnClick.AddListener(throwButton.GameObject.SetActive, true);
         take.OnClick.AddListener(counter.GameObject.SetActive, true);

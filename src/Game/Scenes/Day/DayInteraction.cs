@@ -24,7 +24,8 @@ internal static class DayInteraction
     {
         var yard = new GameObject("YardSheds", level).Transform;
         var eyes = rig.Camera.Transform;
-        var ray = InteractionKit.AddRay(eyes, hud.Canvas);
+        // The left button fires by day: E alone uses.
+        var ray = InteractionKit.AddRay(eyes, hud.Canvas, leftClickUses: false);
 
         Shed.Build(yard, "Woodshed", DayTerrain.OnGround(Woodshed.X, Woodshed.Y), new Vector2(2.6f, 2.2f), 2.5f, 11, out var woodHinge);
         var woodDoor = InteractionKit.Door(yard, "WoodshedDoor", woodHinge, 0f);
