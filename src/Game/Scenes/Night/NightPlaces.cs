@@ -73,10 +73,14 @@ internal sealed class NightPlaces
         var bedMushrooms = bed.Transform.Find("Mushrooms");
         var mushroomPot = NightAnims.On(bed, NightAnims.Pot("MushroomPot", "Mushrooms", bedMushrooms?.LocalPosition ?? Vector3.Zero,
             new Vector3(0.006f, 0.01f, 0f), new Vector3(0f, 0.05f, 0f)));
-        var growing = Props.Mushroom(bed.Transform, 9);
-        growing.Name = "gribMesh";
-        growing.Transform.LocalPosition = new Vector3(0f, 0.62f, 0f);
-        growing.Transform.LocalScale = new Vector3(0.15f);
+        // The growing mushroom rises from the soil at the front of the bed. Its holder takes the scale the growth
+        // gives it (0.03 when grown, a speck at 0.001 while nothing grows); grown, it stands a third of a metre tall,
+        // twice the height of the bed's own.
+        var growing = new GameObject("gribMesh", bed.Transform);
+        growing.Transform.LocalPosition = new Vector3(0.1f, 0.46f, 0.16f);
+        growing.Transform.LocalScale = new Vector3(GameManagerDoors.MushroomSeed);
+        var grown = Props.Mushroom(growing.Transform, 9);
+        grown.Transform.LocalScale = new Vector3(3.2f / GameManagerDoors.MushroomScale);
 
         var yard = cabin.Yard;
         var bucket = NightAnims.On(yard.Bucket, NightAnims.Shake("Bucket", "play", "", yard.Bucket.Transform.LocalPosition, new Vector3(0f, -0.25f, 0.1f), 0.8f));
