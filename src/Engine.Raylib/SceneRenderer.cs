@@ -14,6 +14,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Shader _plainShader;
     private readonly ParticleRenderer _particles;
     private readonly OutlineRenderer _outlines;
+    private readonly WaterRenderer _water;
+    private readonly RenderContext _context = new();
     private Raylib_cs.Material _material;
     private readonly ViewCulling _culling = new();
     private readonly List<Queued> _transparent = new(64);
@@ -38,6 +40,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _whiteTexture = _material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id;
         _particles = new ParticleRenderer();
         _outlines = new OutlineRenderer(meshes);
+        _water = new WaterRenderer();
     }
 
     public bool IsLit => _shader.IsLit;
@@ -168,6 +171,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader.SetScene(RenderSettings.AmbientColor, eye, RenderSettings.FogEnabled, RenderSettings.FogColor,
             RenderSettings.FogMode, RenderSettings.FogDensity, RenderSettings.FogStart, RenderSettings.FogEnd);
         ChooseLights(eye);
+        float time = (float)GameTime.Time;
+        _water.BeginPass(eye, time);
+        var pipeline = SceneManager.ActiveScene.Get<RenderPipeline>();
+        var data = new RenderingData(camera, width, height);
+        pipeline?.BeginCamera(data);
+        RunPasses(pipeline, RenderPassEvent.BeforeRendering, data, view, proj, eye, time);
+        RunPasses(pipeline, RenderPassEvent.BeforeRenderingOpaques, data, view, proj, eye, time);
 
         int drawn = 0;
         _triangles = 0;
@@ -181,8 +191,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!_culling.Sees(r)) continue;
             r.GetWorldSphere(out var center, out float radius);
             var material = r.Material;
-            // A material with a program of its own (the outline's passes) is drawn by its own pass, or not at all.
-            if (material?.Shader != null)
+            // The outline's passes are drawn by their own renderer; the water's surface is drawn here with its own program.
+            if (material?.Shader is Shaders.OutlineMask or Shaders.OutlineFill)
             {
                 _outlines.Queue(r);
                 continue;
@@ -204,6 +214,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _opaque.Clear();
 
         Rlgl.EnableColorBlend();
+        RunPasses(pipeline, RenderPassEvent.AfterRenderingOpaques, data, view, proj, eye, time);
+        RunPasses(pipeline, RenderPassEvent.AfterRenderingSkybox, data, view, proj, eye, time);
+        RunPasses(pipeline, RenderPassEvent.BeforeRenderingTransparents, data, view, proj, eye, time);
         if (_transparent.Count > 0)
         {
             _transparent.Sort(s_farFirst);
@@ -225,6 +238,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         _particles.Draw(view, camera);
+        RunPasses(pipeline, RenderPassEvent.AfterRenderingTransparents, data, view, proj, eye, time);
+        RunPasses(pipeline, RenderPassEvent.AfterRendering, data, view, proj, eye, time);
+        pipeline?.EndCamera();
 
         Raylib.EndMode3D();
         DrawnLastPass = drawn;
@@ -245,9 +261,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
         int last = mesh.SubMeshCount - 1;
         for (int i = 0; i < materials.Length; i++)
         {
-            if (materials[i].Shader != null) continue;
+            if (materials[i].Shader is Shaders.OutlineMask or Shaders.OutlineFill) continue;
             Draw(mesh.SubMeshView(Math.Min(i, last)), materials[i], model, frame);
         }
+    }
+
+    // The scene's passes at one point of the drawing, then what they submitted: the backend knows how to draw the
+    // water's volume over the picture; a command for a program it does not know draws nothing.
+    private void RunPasses(RenderPipeline? pipeline, RenderPassEvent point, in RenderingData data, Matrix4x4 view, Matrix4x4 proj, Vector3 eye, float time)
+    {
+        if (pipeline == null) return;
+        pipeline.Run(point, _context, data);
+        var commands = _context.Submitted;
+        for (int i = 0; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            if (c.Kind == RenderCommandKind.DrawFullScreen && c.Material.Shader == Shaders.WaterVolume)
+                _water.DrawVolume(c.Material, view, proj, eye, time);
+        }
+        _context.Clear();
     }
 
     private void Draw(HollowCabin.Engine.Mesh mesh, HollowCabin.Engine.Material? material, Matrix4x4 model, long frame)
@@ -267,6 +299,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             map->Texture = material.Texture != null ? _textures.Get(material.Texture, frame) : WhiteTexture;
             _shader.SetSurface(material.Emission, material.Unlit, material.TextureScale);
         }
+        var drawing = _material;
+        if (material?.Shader == Shaders.WaterSurface && _water.HasSurface)
+        {
+            drawing.Shader = _water.Surface;
+            _water.SetSurface(material);
+        }
         bool doubleSided = material?.DoubleSided == true;
         // A mirrored transform turns the winding around, so the other side faces the camera.
         bool mirrored = Determinant3(model) < 0f;
@@ -276,7 +314,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int p = 0; p < parts.Length; p++)
         {
             if (parts.Length > 1 && !_culling.Sees(parts[p].Bounds.Transform(model))) continue;
-            Raylib.DrawMesh(parts[p].Mesh, _material, m);
+            Raylib.DrawMesh(parts[p].Mesh, drawing, m);
             _triangles += parts[p].Mesh.TriangleCount;
         }
         if (doubleSided) Rlgl.EnableBackfaceCulling();
@@ -384,6 +422,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _particles.Dispose();
         _outlines.Dispose();
+        _water.Dispose();
         _programs[_shader.PointSlots] = _shader;
         foreach (var program in _programs) program?.Dispose();
     }

@@ -18,6 +18,7 @@ public static class GameScenes
     public static SceneList Create()
     {
         OutlineMaterials.Register();
+        WaterMaterials.Register();
         return Scenes();
     }
 

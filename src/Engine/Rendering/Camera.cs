@@ -41,6 +41,9 @@ public sealed class Camera : Behaviour, IRegistered
     /// <summary>When set, the camera draws into this picture instead of the window.</summary>
     public RenderTexture? TargetTexture { get; set; }
 
+    /// <summary>Draws a reflection for another picture (a mirror, a water surface) rather than a view of its own: passes that change the view skip it.</summary>
+    public bool IsReflection { get; set; }
+
     /// <summary>The layers this camera draws: bit i set draws the objects on layer i. Every layer by default.</summary>
     public int CullingMask { get; set; } = -1;
 

@@ -7,6 +7,7 @@ public sealed class Material
 {
     private Dictionary<string, float>? _floats;
     private Dictionary<string, Color>? _colors;
+    private Dictionary<string, Vector4>? _vectors;
 
     public Material(string name = "Material") => Name = name;
 
@@ -50,8 +51,14 @@ public sealed class Material
     public Color GetColor(string name, Color defaultValue = default) =>
         _colors != null && _colors.TryGetValue(name, out var v) ? v : defaultValue;
 
+    public void SetVector(string name, Vector4 value) => (_vectors ??= new Dictionary<string, Vector4>(StringComparer.Ordinal))[name] = value;
+
+    public Vector4 GetVector(string name, Vector4 defaultValue = default) =>
+        _vectors != null && _vectors.TryGetValue(name, out var v) ? v : defaultValue;
+
     public bool HasProperty(string name) =>
-        (_floats != null && _floats.ContainsKey(name)) || (_colors != null && _colors.ContainsKey(name));
+        (_floats != null && _floats.ContainsKey(name)) || (_colors != null && _colors.ContainsKey(name)) ||
+        (_vectors != null && _vectors.ContainsKey(name));
 
     /// <summary>A copy with its own property bag (the texture is shared).</summary>
     public Material Clone(string? name = null)
@@ -68,6 +75,7 @@ public sealed class Material
         };
         if (_floats != null) copy._floats = new Dictionary<string, float>(_floats, StringComparer.Ordinal);
         if (_colors != null) copy._colors = new Dictionary<string, Color>(_colors, StringComparer.Ordinal);
+        if (_vectors != null) copy._vectors = new Dictionary<string, Vector4>(_vectors, StringComparer.Ordinal);
         return copy;
     }
 

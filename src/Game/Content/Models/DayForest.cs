@@ -21,7 +21,7 @@ internal static class DayForest
     /// <summary>A boulder: its centre and its size on each axis.</summary>
     public readonly record struct Boulder(Vector3 Center, Vector3 Size);
 
-    private sealed record Made(List<(string Cell, Batch.Baked Mesh)> Meshes, List<Batch.Baked> Ground, Trunk[] Trunks, Boulder[] Boulders, Mesh Water);
+    private sealed record Made(List<(string Cell, Batch.Baked Mesh)> Meshes, List<Batch.Baked> Ground, Trunk[] Trunks, Boulder[] Boulders, Mesh Water, Mesh Pond);
 
     private static readonly Lazy<Made> s_made = new(Make);
 
@@ -50,7 +50,14 @@ internal static class DayForest
             }
             Batch.Place(holder, baked);
         }
-        ModelKit.AddMesh(new GameObject("Stream", root.Transform), made.Water, DayMaterials.Water);
+        // The stream's surface stands at the pond's level (its mesh lowered to match), so that both feed the water's
+        // volume the same height.
+        var stream = ModelKit.AddMesh(new GameObject("Stream", root.Transform), made.Water, DayMaterials.Water).GameObject;
+        stream.Transform.LocalPosition = new Vector3(0f, DayTerrain.PondLevel, 0f);
+        stream.Add(new Effects.Water_Settings());
+        var pond = ModelKit.AddMesh(new GameObject("Pond", root.Transform), made.Pond, DayMaterials.Water).GameObject;
+        pond.Transform.LocalPosition = new Vector3(DayTerrain.Pond.X, DayTerrain.PondLevel, DayTerrain.Pond.Y);
+        pond.Add(new Effects.Water_Settings());
         return root;
     }
 
@@ -63,8 +70,44 @@ internal static class DayForest
         var boulders = new List<Boulder>(64);
         Trees(meshes, trunks, boulders, rng);
         var water = new MeshBuilder("StreamWater");
-        Geo.Strip(water, DayTerrain.Stream, DayTerrain.StreamHalfWidth, 0f, DayPalette.Water, DayTerrain.WaterLevel);
-        return new Made(meshes, ground, trunks.ToArray(), boulders.ToArray(), water.ToMesh("StreamWater"));
+        Geo.Strip(water, DayTerrain.Stream, DayTerrain.StreamHalfWidth, -DayTerrain.PondLevel, DayPalette.Water, DayTerrain.WaterLevel);
+        return new Made(meshes, ground, trunks.ToArray(), boulders.ToArray(), water.ToMesh("StreamWater"), PondWater());
+    }
+
+    // A disc in rings, fine enough for its waves to show, reaching a little under the banks.
+    private static Mesh PondWater()
+    {
+        const int rings = 10, segments = 40;
+        float radius = DayTerrain.PondRadius + 0.4f;
+        var vertices = new Vector3[1 + rings * segments];
+        var uvs = new Vector2[vertices.Length];
+        var colors = new Color[vertices.Length];
+        var indices = new List<int>(segments * 3 + (rings - 1) * segments * 6);
+        for (int r = 1; r <= rings; r++)
+        {
+            for (int s = 0; s < segments; s++)
+            {
+                float a = s * MathF.Tau / segments, d = radius * r / rings;
+                int i = 1 + (r - 1) * segments + s;
+                vertices[i] = new Vector3(MathF.Cos(a) * d, 0f, MathF.Sin(a) * d);
+                uvs[i] = new Vector2(vertices[i].X, vertices[i].Z) * 0.25f;
+            }
+        }
+        for (int s = 0; s < segments; s++)
+        {
+            int n = (s + 1) % segments;
+            indices.AddRange([0, 1 + n, 1 + s]);
+            for (int r = 1; r < rings; r++)
+            {
+                int a = 1 + (r - 1) * segments + s, b = 1 + (r - 1) * segments + n;
+                int c = a + segments, e = b + segments;
+                indices.AddRange([a, b, c, b, e, c]);
+            }
+        }
+        Array.Fill(colors, DayPalette.Water);
+        var normals = new Vector3[vertices.Length];
+        Array.Fill(normals, Vector3.UnitY);
+        return new Mesh("PondWater", vertices, normals, uvs, indices.ToArray(), colors) { IsStatic = true };
     }
 
     private static List<Batch.Baked> Ground()
@@ -151,7 +194,8 @@ internal static class DayForest
                 float kind = (float)rng.NextDouble(), size = (float)rng.NextDouble(), extra = (float)rng.NextDouble();
                 bool inside = MathF.Max(MathF.Abs(x), MathF.Abs(z)) < DayTerrain.Bounds + 1f;
                 // Inside the bounds the forest is open: clearings around the yard, free paths and banks.
-                if (DayTerrain.InYard(x, z) || DayTerrain.PathDistance(x, z) < 2.6f || DayTerrain.StreamDistance(x, z) < DayTerrain.StreamHalfWidth + 2f) continue;
+                if (DayTerrain.InYard(x, z) || DayTerrain.PathDistance(x, z) < 2.6f || DayTerrain.StreamDistance(x, z) < DayTerrain.StreamHalfWidth + 2f ||
+                    DayTerrain.PondDistance(x, z) < 3f) continue;
                 if (inside && extra < 0.35f) continue;
                 var foot = DayTerrain.OnGround(x, z);
                 var b = Cell(x, z);

@@ -159,6 +159,17 @@ public static class DayLevel
             zone.Add(new Stroltek.waterTrig());
             zones.Add(new DayVolume(zone, size));
         }
+        // The pond: a square and a cross of boxes that together follow its round edge, from its floor to above it.
+        var pond = new Vector3(DayTerrain.Pond.X, DayTerrain.PondLevel - DayTerrain.PondDepth * 0.5f + 0.3f, DayTerrain.Pond.Y);
+        float r = DayTerrain.PondRadius, tall = DayTerrain.PondDepth + 1.2f;
+        Vector3[] pondSizes = [new(r * 1.42f, tall, r * 1.42f), new(r * 1.9f, tall, r * 0.8f), new(r * 0.8f, tall, r * 1.9f)];
+        for (int i = 0; i < pondSizes.Length; i++)
+        {
+            var zone = ModelKit.Child(holder, "waterTrigPond" + i, pond);
+            zone.Add(new BoxCollider { Size = pondSizes[i], IsTrigger = true });
+            zone.Add(new Stroltek.waterTrig());
+            zones.Add(new DayVolume(zone, pondSizes[i]));
+        }
         return zones;
     }
 

@@ -31,6 +31,14 @@ public static class DayTerrain
         new(19.5f, -12f), new(18f, -26f), new(23f, -40f), new(30f, -60f), new(36f, -84f),
     ];
 
+    /// <summary>The pond in a hollow north-west of the cabin, off the paths: deep enough in its middle to go under.</summary>
+    public static readonly Vector2 Pond = new(-24f, 22f);
+
+    public const float PondRadius = 8f;
+
+    /// <summary>How far the pond's floor lies under its surface in the middle.</summary>
+    public const float PondDepth = 2.6f;
+
     /// <summary>The trodden paths from the cabin's door out to the four sides.</summary>
     public static readonly Vector2[][] Paths =
     [
@@ -40,9 +48,40 @@ public static class DayTerrain
         [new(-4.2f, 2f), new(-8f, 8f), new(-9f, 18f), new(-4f, 30f), new(-6f, 42f)],
     ];
 
+    // Declared after the stream and the paths: the land's height that it is worked out from needs them.
+    /// <summary>The height of the pond's surface: just under the lowest point of its rim, so the banks hold it all round.</summary>
+    public static readonly float PondLevel = LowestRim() - 0.12f;
+
     public static float Height(Vector3 position) => Height(position.X, position.Z);
 
     public static float Height(float x, float z)
+    {
+        float h = LandHeight(x, z);
+        // The pond's hollow: a bowl under its surface that meets the land a little above the water at the rim.
+        float d = PondDistance(x, z) + PondRadius;
+        if (d < PondRadius + 4f)
+        {
+            float k = d / PondRadius;
+            h = MathF.Min(h, PondLevel + 0.1f - (PondDepth + 0.1f) * (1f - k * k));
+        }
+        return h;
+    }
+
+    /// <summary>How far a point is from the pond's edge (negative inside it).</summary>
+    public static float PondDistance(float x, float z) => Vector2.Distance(new Vector2(x, z), Pond) - PondRadius;
+
+    private static float LowestRim()
+    {
+        float lowest = float.MaxValue;
+        for (int i = 0; i < 48; i++)
+        {
+            float a = i * MathF.Tau / 48f;
+            lowest = MathF.Min(lowest, LandHeight(Pond.X + MathF.Cos(a) * PondRadius, Pond.Y + MathF.Sin(a) * PondRadius));
+        }
+        return lowest;
+    }
+
+    private static float LandHeight(float x, float z)
     {
         // The yard is flat; the ground rolls once clear of it and climbs into hills towards the edge.
         float r = MathF.Sqrt(x * x + z * z);

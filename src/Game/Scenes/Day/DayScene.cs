@@ -19,6 +19,11 @@ public static class DayScene
         var world = new GameObject("DayWorld");
         DayAtmosphere.Sun(world.Transform);
         var level = DayLevel.Build(world.Transform);
+        // Under the pond the view is fogged over everything, the surface seen from below included.
+        SceneManager.ActiveScene.GetOrCreate<RenderPipeline>().AddFeature(new Effects.Water_Volume
+        {
+            settings = { renderPass = RenderPassEvent.AfterRenderingTransparents },
+        });
 
         DayLayers.SetUp();
         var hud = DayHudBuilder.Build();
