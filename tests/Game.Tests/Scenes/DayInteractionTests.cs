@@ -24,6 +24,8 @@ public sealed class DayInteractionTests
             Assert.True(outline is { Created: true }, $"{obj.Name} has no outline shell");
             Assert.False(outline!.Visible);
             Assert.NotNull(outline.outlineFilter!.Mesh!.GetUVs(Zev.Outline.SmoothedChannel));
+            var materials = outline.outlineRenderer!.Materials;
+            Assert.Equal([Shaders.OutlineMask, Shaders.OutlineFill], materials.Select(m => m.Shader));
         }
         var actors = new List<Interactive>();
         GameObject.FindObjectsOfType(actors, includeInactive: true);
