@@ -19,6 +19,12 @@ public static class DayTexts
     public static readonly TextEntry QuestDay2 = new("day_quest_2", "Clear the woods and build a bridge over the stream.");
     public static readonly TextEntry QuestDay3 = new("day_quest_3", "Gather 20 planks and 20 stones to mend the cabin.");
     public static readonly TextEntry QuestDay4 = new("day_quest_4", "Hunt down what is left of them.");
+    public static readonly TextEntry Planks = new("day_planks", "Planks");
+    public static readonly TextEntry Stones = new("day_stones", "Stones");
+    public static readonly TextEntry Carried = new("day_goods_carried", "Carried (shoot logs for planks)");
+    public static readonly TextEntry BridgeNeeds = new("day_bridge_needs", "The bridge at the ford needs");
+    public static readonly TextEntry BridgeBuilt = new("day_bridge_built", "The bridge stands.");
+    public static readonly TextEntry Enough = new("day_goods_enough", "Enough.");
     public static readonly TextEntry QuestSurvival = new("day_quest_survival", "They keep coming. Survive.");
 
     public static readonly TextEntry Health = new("day_health", "Health");

@@ -8,7 +8,7 @@ namespace HollowCabin.Game.Scenes;
 /// <summary>
 /// The five quest objects the day director chooses from: days 1 to 4 and the survival run at entry 4, each hidden
 /// until chosen, each with its kill counter, its goal checker and its panel (the goal, the kill count, the tick).
-/// The quests' own content (the bridge site, the goods) will stand under them.
+/// The goods of days 2 and 3 stand under their quests (see <see cref="DayQuestGoods"/>).
 /// </summary>
 internal static class DayQuests
 {

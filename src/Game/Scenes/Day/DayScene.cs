@@ -32,6 +32,7 @@ public static class DayScene
         var combat = DayCombatHud.Build(hud);
         var weapons = DayWeapons.Build(rig.Hands.Transform);
         var enemies = DayEnemies.Build();
+        DayQuestGoods.Build(quests, enemies.Ammo);
         var special = DaySpecialAttack.Build(rig.Player.Transform);
         DayInteraction.Build(level.Root.Transform, rig, hud);
 
