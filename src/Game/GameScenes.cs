@@ -24,7 +24,7 @@ public static class GameScenes
 
     private static SceneList Scenes() => new SceneList()
         .Add("Menu", WithAdStart(SceneTexts.With(MenuScene.Build)))
-        .Add("Story", WithAdStart(SceneTexts.With(() => NotBuiltScene.Build(Story))))
+        .Add("Story", WithAdStart(SceneTexts.With(StoryScene.Build)))
         .Add("Night", WithAdStart(SceneTexts.With(() => NightScene.Build(custom: false))))
         .Add("CustomNight", WithAdStart(SceneTexts.With(() => NightScene.Build(custom: true))))
         .Add("Day", WithAdStart(SceneTexts.With(DayScene.Build)));
