@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Boots every scene (0..4) in a real window under Xvfb for 120 frames, saves the last frame of each as a PNG in the
+# Boots every scene (0..6) in a real window under Xvfb for 120 frames, saves the last frame of each as a PNG in the
 # folder given as $1, and fails when the game crashed, wrote no picture, or a picture is one flat colour.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -16,7 +16,7 @@ game="$out/bin/HollowCabin"
 
 status=0
 pictures=()
-for scene in 0 1 2 3 4; do
+for scene in 0 1 2 3 4 5 6; do
   data="$out/data-$scene"
   rm -rf "$data"
   mkdir -p "$data"

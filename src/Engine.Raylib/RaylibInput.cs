@@ -155,6 +155,9 @@ internal sealed class RaylibInput
         list.Add((Key.Equals, KeyboardKey.Equal));
         list.Add((Key.Comma, KeyboardKey.Comma));
         list.Add((Key.Period, KeyboardKey.Period));
+        list.Add((Key.CapsLock, KeyboardKey.CapsLock));
+        list.Add((Key.Keypad0, KeyboardKey.Kp0));
+        list.Add((Key.Keypad1, KeyboardKey.Kp1));
         return list.ToArray();
     }
 }

@@ -11,5 +11,6 @@ public enum Key
     Up, Down, Left, Right,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     Minus, Equals, Comma, Period,
+    CapsLock, Keypad0, Keypad1,
     Count,
 }

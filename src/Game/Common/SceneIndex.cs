@@ -16,4 +16,10 @@ public static class SceneIndex
 
     /// <summary>Day levels and the survival run.</summary>
     public const int Day = 4;
+
+    /// <summary>The day scene's weapon pick-up variant.</summary>
+    public const int Variant = 5;
+
+    /// <summary>The hedgehog's animation test, reached only with --scene.</summary>
+    public const int AnimationTest = 6;
 }

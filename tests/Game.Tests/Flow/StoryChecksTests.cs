@@ -59,7 +59,7 @@ public sealed class StoryChecksTests : IDisposable
 
     [Theory]
     [InlineData(-1)]
-    [InlineData(5)]
+    [InlineData(7)]
     [InlineData(99)]
     public void A_scene_index_outside_the_list_is_refused_with_a_warning(int index)
     {
