@@ -13,7 +13,7 @@ public static class DayTexts
 
     public static readonly TextEntry Kills = new("day_kills", "Kills");
     public static readonly TextEntry KillsOf = new("day_kills_of", "of");
-    public static readonly TextEntry KillGoalDone = new("day_kill_goal_done", "The woods are quiet. Goal reached.");
+    public static readonly TextEntry KillGoalDone = new("day_kill_goal_done", "All quiet. Goal reached.");
 
     public static readonly TextEntry QuestDay1 = new("day_quest_1", "Drive the creatures away from the cabin.");
     public static readonly TextEntry QuestDay2 = new("day_quest_2", "Clear the woods and build a bridge over the stream.");
@@ -39,5 +39,5 @@ public static class DayTexts
     public static readonly TextEntry ToMenu = new("day_to_menu", "Menu");
 
     public static readonly TextEntry WinTitle = new("day_win_title", "DAY SURVIVED");
-    public static readonly TextEntry WinBody = new("day_win_body", "The light is going. Back to the cabin before night falls.");
+    public static readonly TextEntry WinBody = new("day_win_body", "The light is going. Back to the cabin before dark.");
 }

@@ -6,7 +6,8 @@ namespace HollowCabin.Game.Tests.Localization;
 
 /// <summary>
 /// A translation fits wherever the English does, measured with the game's own font: a Russian or Polish text longer
-/// than the English must still show whole, not run out of the label the English was laid out for.
+/// than the English must still show whole, not run out of the label the English was laid out for. A single-line label
+/// holds its English whole too: it does not wrap, so a longer text runs past its box.
 /// </summary>
 public sealed class TextFitTests
 {
@@ -23,8 +24,28 @@ public sealed class TextFitTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Every_single_line_English_text_fits_its_label(int scene)
+    {
+        var misfits = Misfits(scene, "English", englishMustFit: true);
+        Assert.True(misfits.Count == 0, $"scene {scene} in English: {misfits.Count} texts do not fit:\n" + string.Join("\n", misfits));
+    }
+
+    [Theory]
     [MemberData(nameof(ScenesAndLanguages))]
     public void Each_translation_fits_where_the_English_fits(int scene, string language)
+    {
+        var misfits = Misfits(scene, language, englishMustFit: false);
+        Assert.True(misfits.Count == 0, $"scene {scene} in {language}: {misfits.Count} texts do not fit:\n" + string.Join("\n", misfits));
+    }
+
+    // The labels of a scene shown in a language whose text runs out of its box. A single-line label the English itself
+    // overflows is a misfit when englishMustFit; any other label the English overflows is passed over.
+    private static List<string> Misfits(int scene, string language, bool englishMustFit)
     {
         var previous = Label.Measure;
         try
@@ -48,11 +69,15 @@ public sealed class TextFitTests
                 if (!own.TryGet(key, out var text) || !TextTables.English.TryGet(key, out var english)) continue;
                 var metrics = label.Bold ? s_bold.Value : s_regular.Value;
                 Label.Measure = metrics.Measure;
-                if (!Fits(label, english, metrics, out _)) continue;
+                if (!Fits(label, english, metrics, out var englishSize))
+                {
+                    if (englishMustFit && !label.Wrap) misfits.Add(Misfit(label, key, englishSize));
+                    continue;
+                }
                 if (!Fits(label, text, metrics, out var size))
-                    misfits.Add($"{Where(label.GameObject)} '{key}': {size.X:0} x {size.Y:0} in {label.GameObject.GetComponent<RectTransform>()!.Size}");
+                    misfits.Add(Misfit(label, key, size));
             }
-            Assert.True(misfits.Count == 0, $"scene {scene} in {language}: {misfits.Count} texts do not fit:\n" + string.Join("\n", misfits));
+            return misfits;
         }
         finally
         {
@@ -71,6 +96,9 @@ public sealed class TextFitTests
         size = new System.Numerics.Vector2(widest, label.Lines.Count * label.LineHeight);
         return widest <= box.X + 1f && size.Y <= box.Y * 1.25f + 1f;
     }
+
+    private static string Misfit(Label label, string key, System.Numerics.Vector2 size) =>
+        $"{Where(label.GameObject)} '{key}': {size.X:0} x {size.Y:0} in {label.GameObject.GetComponent<RectTransform>()!.Size}";
 
     private static string Where(GameObject obj)
     {

@@ -63,8 +63,8 @@ internal sealed record NightCritters(CritterSet Toad, CritterSet Snake, CritterS
         NightUi.Text(panel.Transform, "Title", title, r => r.Place(Top, 0f, 10f, 540f, 40f), 30f, TextAlign.MiddleCentre, NightPalette.Alarm, bold: true);
         NightUi.Text(panel.Transform, "Hint", NightTexts.TapHint, r => r.Place(Top, 0f, 48f, 540f, 28f), 22f, TextAlign.MiddleCentre, NightUi.Dim);
         var bar = NightUi.Bar(panel.Transform, "img_bar", r => r.Place(Top, 0f, 84f, 500f, 26f), NightUi.FireFill, StartFill);
-        var tap = NightUi.Button(panel.Transform, "Tap", NightTexts.Tap, r => r.Place(BottomLeft, 30f, -16f, 280f, 70f), 34f);
-        var mushroom = NightUi.Button(panel.Transform, mushroomName, NightTexts.UseMushroom, r => r.Place(BottomRight, -30f, -16f, 200f, 70f), 22f);
+        var tap = NightUi.Button(panel.Transform, "Tap", NightTexts.Tap, r => r.Place(BottomLeft, 24f, -16f, 256f, 70f), 34f);
+        var mushroom = NightUi.Button(panel.Transform, mushroomName, NightTexts.UseMushroom, r => r.Place(BottomRight, -24f, -16f, 232f, 70f), 22f);
         var group = mushroom.GameObject.AddComponent<FadeGroup>();
 
         var game = new GameObject("tapGame" + index, games).Add(new taptapScript { img_bar = bar, barPlus = TapGain, barMinus = SceneDrain });

@@ -62,7 +62,7 @@ internal static class NightEvents
     /// <summary>The hint of the intruder's first night, over the room view's buttons.</summary>
     private static GameObject WindowHint(Transform room)
     {
-        var panel = NightUi.Panel(room, "podskazka", r => r.Place(Bottom, 0f, -160f, 640f, 48f), new Color(0.10f, 0.08f, 0.05f, 0.9f));
+        var panel = NightUi.Panel(room, "podskazka", r => r.Place(Bottom, 0f, -160f, 840f, 48f), new Color(0.10f, 0.08f, 0.05f, 0.9f));
         panel.BorderColor = NightPalette.Firelight;
         NightUi.Text(panel.Transform, "Caption", NightEventTexts.WindowHint, r => r.SetStretch(12f, 0f, 12f, 0f), 22f, TextAlign.MiddleCentre);
         panel.GameObject.SetActive(false);

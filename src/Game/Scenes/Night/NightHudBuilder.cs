@@ -108,7 +108,7 @@ internal static class NightHudBuilder
         waterIcon.GameObject.SetActive(false);
 
         // Bottom right, over the tablet button: clear of the phone's lines in the middle and of every view's buttons.
-        var reward = NightUi.Button(room.Transform, "rewardButton", NightTexts.Reward, r => r.Place(BottomRight, -20f, -96f, 320f, 54f), 22f, active: false);
+        var reward = NightUi.Button(room.Transform, "rewardButton", NightTexts.Reward, r => r.Place(BottomRight, -20f, -96f, 372f, 54f), 22f, active: false);
 
         var views = BuildViewButtons(room.Transform);
         var (death, cause) = BuildDeathScreen();

@@ -44,9 +44,9 @@ internal static class NightThrows
         });
 
         var group = views.ButtonsRemont.Transform;
-        var potion = NightUi.Button(group, "ThrowPotion", NightTexts.ThrowPotion, r => r.Place(BottomLeft, 20f, -24f, 250f, 56f));
+        var potion = NightUi.Button(group, "ThrowPotion", NightTexts.ThrowPotion, r => r.Place(BottomLeft, 20f, -24f, 284f, 56f));
         potion.OnClick.AddListener(thrower.DropZelie);
-        var mushroom = NightUi.Button(group, "ThrowMushroom", ThrowMushroom, r => r.Place(BottomLeft, 20f, -90f, 250f, 56f));
+        var mushroom = NightUi.Button(group, "ThrowMushroom", ThrowMushroom, r => r.Place(BottomLeft, 20f, -90f, 284f, 56f));
         mushroom.OnClick.AddListener(thrower.DropGrib);
 
         for (int i = 0; i < place.DoorFigures.Count; i++)

@@ -62,9 +62,9 @@ internal static class TabletBuilder
         feedEnemy.Colors = feedEnemy.Colors with { Normal = new Color(0.75f, 1.15f, 0.7f) };
         feedEnemy.OnClick.AddListener(tablet.otravplonk);
         tablet.kormButton = feedEnemy.GameObject;
-        var kick = NightUi.Button(stage, "buttonKick", NightTexts.TabletKickGoat, r => r.Place(TopLeft, FeedX + 316f, RowY, 260f, RowH), 24f, active: false);
+        var kick = NightUi.Button(stage, "buttonKick", NightTexts.TabletKickGoat, r => r.Place(TopLeft, FeedX + 316f, RowY, 220f, RowH), 24f, active: false);
         tablet.buttonKick = kick.GameObject;
-        NightUi.Text(stage, "Keys", NightTexts.TabletKeys, r => r.Place(TopLeft, FeedX + 592f, RowY, 240f, RowH), 22f,
+        NightUi.Text(stage, "Keys", NightTexts.TabletKeys, r => r.Place(TopLeft, FeedX + 548f, RowY, 284f, RowH), 20f,
             TextAlign.MiddleRight, NightUi.Dim);
 
         var close = NightUi.Button(stage, "CloseTablet", NightTexts.TabletClose, r => r.Place(TopLeft, MapX, RowY, MapW, RowH), 26f);
