@@ -52,7 +52,7 @@ public sealed class StorySceneTests
     {
         using var game = Story(1);
         game.Host.Advance(ArrivalLength + 0.2);
-        var player = game.Object("Player1");
+        var player = game.Object("Walker");
         Assert.Equal(Tags.Player, player.Tag);
         Assert.False(game.Shown("DoorHint"));
         bool hinted = false;
@@ -72,22 +72,95 @@ public sealed class StorySceneTests
     {
         using var game = Story(1);
         game.Host.Advance(ArrivalLength + 0.2);
-        var start = game.Object("Player1").Transform.Position;
+        var start = game.Object("Walker").Transform.Position;
         game.Host.Advance(5.0);
         Assert.Equal(SceneIndex.Story, game.Host.ActiveSceneIndex);
-        Assert.True(Vector3.Distance(start, game.Object("Player1").Transform.Position) < 0.2f);
+        Assert.True(Vector3.Distance(start, game.Object("Walker").Transform.Position) < 0.2f);
         Assert.False(game.Shown("DoorHint"));
     }
 
     [Fact]
-    public void At_the_finale_the_scene_shows_its_field_and_leads_back_to_the_menu()
+    public void At_the_finale_the_field_shows_in_boss_mode_under_its_opening_caption()
     {
         using var game = Story(CampaignLevel.Finale);
         game.Host.Advance(0.5);
         Assert.True(game.Shown("game"));
         Assert.False(game.Shown("cutScene"));
-        Assert.True(game.Press("BackToMenu"));
+        Assert.True(game.Shown("cutSceneTheEnd"));
+        Assert.True(HollowCabin.Game.Day.ProgressBar.instance!.bossFight);
+        Assert.Equal("-4", game.Get<Label>("txt_targ").Text);
+        game.Host.Advance(StoryScene.FinaleCaptionSeconds);
+        Assert.False(game.Shown("cutSceneTheEnd"));
+        Assert.True(game.Shown("Boss"));
+    }
+
+    // A round flies into the boss from the player's side.
+    private static void Shoot(MenuFixture game, int i)
+    {
+        var boss = game.Object("Boss").Transform.Position;
+        var round = new GameObject("Round" + i) { Tag = Tags.Bullet };
+        round.Transform.Position = boss + new Vector3(0f, 2f, -6f);
+        var body = round.Add(new CharacterController { Height = 0.3f, Radius = 0.1f, Center = Vector3.Zero });
+        game.Host.Frame();
+        body.Move(new Vector3(0f, 0f, 6f));
+        game.Host.Advance(0.05);
+        GameObject.Destroy(round);
+    }
+
+    [Theory]
+    [InlineData(0, 0, "happyEnd")]
+    [InlineData(1, 12, "happyEnd")]
+    [InlineData(2, 13, "BADEnd")]
+    public void The_boss_shot_down_shows_the_ending_of_the_difficulty_and_the_deaths_and_ends_the_story(int sl, int deaths, string shown)
+    {
+        using var game = Story(CampaignLevel.Finale);
+        PrefKeys.Sl.Set(sl);
+        PrefKeys.DeathCount.Set(deaths);
+        game.Host.Advance(0.5);
+        var mob = new GameObject("Straggler") { Tag = Tags.Mob };
+        for (int i = 0; i < 9; i++) Shoot(game, i);
+        Assert.True(game.Shown("field"));
+        Shoot(game, 9);
+        game.Host.Advance(0.1);
+
+        Assert.False(game.Shown("field"));
+        for (int i = 0; i < 3; i++) Assert.Equal(i == sl, game.Host.Find("konzovka" + i)!.ActiveInHierarchy);
+        var ending = game.Host.Find("konzovka" + sl)!.Transform;
+        Assert.True(ending.Find(shown)!.GameObject.ActiveInHierarchy);
+        Assert.False(ending.Find(shown == "happyEnd" ? "BADEnd" : "happyEnd")!.GameObject.ActiveInHierarchy);
+        Assert.True(mob.IsDestroyed);
+        Assert.Equal(CampaignLevel.FirstEndlessNight, PrefKeys.Save.Get());
+
+        Assert.True(game.Host.Press(ending.Find("EndToMenu")!.GameObject));
         game.Host.Frame();
         Assert.Equal(SceneIndex.Menu, game.Host.ActiveSceneIndex);
+        Assert.Equal(CampaignLevel.FirstEndlessNight, PrefKeys.Save.Get());
+    }
+
+    [Fact]
+    public void Walking_into_the_burning_ground_kills_the_player_once()
+    {
+        using var game = Story(CampaignLevel.Finale);
+        game.Host.Advance(0.5);
+        var body = game.Object("Player1").GetComponent<CharacterController>()!;
+        var ember = game.Object("deathTriggerBoss0").Transform.Position;
+        var step = ember - body.Transform.Position;
+        step.Y = 0f;
+        Walk(game, body, step);
+        Assert.True(HollowCabin.Game.Day.HpBar.instance!.isdeath, $"at {body.Transform.Position}, the ground at {ember}");
+        Assert.Equal(1, PrefKeys.DeathCount.Get());
+        Walk(game, body, -step);
+        Walk(game, body, step);
+        Assert.Equal(1, PrefKeys.DeathCount.Get());
+    }
+
+    private static void Walk(MenuFixture game, CharacterController body, Vector3 way)
+    {
+        for (int i = 0; i < 20; i++)
+        {
+            body.Move(way / 20f);
+            game.Host.Frame();
+        }
+        game.Host.Advance(0.1);
     }
 }

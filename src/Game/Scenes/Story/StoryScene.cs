@@ -41,13 +41,14 @@ public static class StoryScene
         walk.SetActive(false);
         var arrival = Arrival(cutScene.Transform, cutScene, walk);
         arrival.SetActive(false);
-        var game = Finale();
+        var game = StoryFinale.Build(level);
+        var theEnd = FinaleArrival();
 
         var managers = new GameObject("StoryManagers");
         DayScene.Component(managers, "SaveManager", new SaveManager());
         DayScene.Component(managers, "InitDeal", new InitDeal());
         DayScene.Component(managers, "chelLvl", new chelLvl { game = game, cutScene = cutScene });
-        DayScene.Component(managers, "startKTCheker", new startKTCheker { cutSceneNewGame = arrival, txt_targ = nightsLeft });
+        DayScene.Component(managers, "startKTCheker", new startKTCheker { cutSceneNewGame = arrival, cutSceneTheEnd = theEnd, txt_targ = nightsLeft });
     }
 
     // The arrival: a wide shot following the traveller up the path, the cabin panned across, the traveller close.
@@ -120,6 +121,7 @@ public static class StoryScene
         var rig = DayRig.Build(level with { PlayerStart = start, PlayerYaw = 180f }, hud);
         // The triggers of this scene answer to "Player"; nothing here is picked up.
         rig.Player.Tag = Tags.Player;
+        rig.Player.Name = "Walker";
         rig.Player.Transform.SetParent(walk.Transform);
         rig.Player.Transform.Rotation = ModelKit.FaceFlat(start, door);
         rig.Hands.GameObject.SetActive(false);
@@ -142,25 +144,20 @@ public static class StoryScene
         return walk;
     }
 
-    // The last day's playing field is still to come: at any level but the opening's, the scene says so and leads back.
-    private static GameObject Finale()
+    // The finale's opening caption over the field, gone after a few seconds.
+    private static GameObject FinaleArrival()
     {
-        var game = new GameObject("game");
-        var canvas = UiKit.Canvas("FinaleCanvas").Transform;
-        canvas.SetParent(game.Transform);
-        UiKit.Panel(canvas, "Background", Palette.Sky, border: false);
-        var panel = UiKit.Panel(canvas, "FinalePanel", Palette.Panel).Transform;
-        panel.GameObject.Rect().SetCentre(0f, 0f, 760f, 280f);
-        UiKit.Text(panel, "FinaleTitle", MenuTexts.NotBuiltTitle, 40f, Palette.Bone, TextAlign.MiddleCentre, bold: true).Rect().Place(Top, 0f, 30f, 700f, 56f);
-        UiKit.Text(panel, "FinaleBody", StoryTexts.FinaleNotBuilt, 26f, Palette.Bone, TextAlign.MiddleCentre).Rect().Place(Top, 0f, 110f, 700f, 40f);
-        var back = UiKit.Button(panel, "BackToMenu", MenuTexts.BackToMenu);
-        back.GameObject.Rect().Place(Bottom, 0f, -34f, 320f, 56f);
-        back.HotKey = Key.Escape;
-        var load = game.AddComponent<loadScene>();
-        back.OnClick.AddListener(load.loadsc);
-        game.SetActive(false);
-        return game;
+        var theEnd = new GameObject("cutSceneTheEnd");
+        var shot = new GameObject("FinaleCaption", theEnd.Transform);
+        var captions = NightUi.Canvas("FinaleCaptionCanvas", CaptionOrder, shot.Transform).Transform;
+        var band = NightUi.Panel(captions, "Band", r => r.Place(Bottom, 0f, -200f, 1120f, 72f), new Color(0.02f, 0.02f, 0.04f, 0.6f), border: false);
+        NightUi.Text(band.Transform, "Caption", StoryTexts.FinaleArrival, r => r.SetStretch(), 30f, TextAlign.MiddleCentre);
+        theEnd.Add(new CutSceneShots { shots = [shot], seconds = [FinaleCaptionSeconds], cutScene = theEnd });
+        theEnd.SetActive(false);
+        return theEnd;
     }
+
+    public const float FinaleCaptionSeconds = 5f;
 
     // A dark figure with a pack and a lantern: whoever the campaign's player is, seen from outside.
     private static GameObject Traveller(Transform parent)

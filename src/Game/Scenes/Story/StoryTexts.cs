@@ -8,5 +8,18 @@ public static class StoryTexts
     public static readonly TextEntry Arrival3 = new("story_arrival_3", "Night comes fast out here. Get inside.");
     public static readonly TextEntry DoorHint = new("story_door_hint", "The door. Go in before dark.");
     public static readonly TextEntry NightsLeft = new("story_nights_left", "Nights to hold out:");
-    public static readonly TextEntry FinaleNotBuilt = new("story_finale_not_built", "The last day: coming in a later version.");
+    public static readonly TextEntry FinaleArrival = new("story_finale_arrival", "The last day. It has come out of the woods for the cabin.");
+    public static readonly TextEntry BossName = new("story_boss_name", "The Hollow One");
+
+    /// <summary>The endings of the three difficulties, easy to hard.</summary>
+    public static readonly TextEntry[] Endings =
+    [
+        new("story_ending_0", "It falls, and the woods are only woods again."),
+        new("story_ending_1", "It falls. The cabin stands, and so do you."),
+        new("story_ending_2", "It falls at last. You hardly believe you are still standing."),
+    ];
+
+    public static readonly TextEntry HappyEnd = new("story_happy_end", "Morning comes. You walk out of the forest alive.");
+    public static readonly TextEntry BadEnd = new("story_bad_end", "You died too many times here. Something of you stays in the woods for good.");
+    public static readonly TextEntry TheEnd = new("story_the_end", "The end. But the nights go on.");
 }
