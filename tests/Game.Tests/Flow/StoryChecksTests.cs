@@ -58,11 +58,12 @@ public sealed class StoryChecksTests : IDisposable
     }
 
     [Theory]
-    [InlineData(-1)]
-    [InlineData(7)]
-    [InlineData(99)]
-    public void A_scene_index_outside_the_list_is_refused_with_a_warning(int index)
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    [InlineData(99, true)]
+    public void A_scene_index_outside_the_list_is_refused_with_a_warning(int offset, bool pastTheEnd)
     {
+        int index = pastTheEnd ? SceneManager.SceneCountInBuildSettings + offset : offset;
         new GameObject("Door").Add(new LoadLevelTrig { sceneIndex = index }).loadScene();
         new GameObject("GameOver").AddComponent<ButtonsGOver>().loadInd(index);
         Host.Advance(0.3);
