@@ -61,8 +61,8 @@ internal static class StoryFinale
     private static Image BossBar(Transform canvas)
     {
         var row = NightUi.Panel(canvas, "BossRow", r => r.Place(TopRight, -20f, 16f, 560f, 52f));
-        NightUi.Text(row.Transform, "BossName", StoryTexts.BossName, r => r.Place(Left, 20f, 0f, 200f, 52f), 24f, TextAlign.MiddleLeft, NightPalette.Alarm, bold: true);
-        return NightUi.Bar(row.Transform, "BossBar", r => r.Place(Right, -20f, 0f, 300f, 18f), NightPalette.Alarm, 1f);
+        NightUi.Text(row.Transform, "BossName", StoryTexts.BossName, r => r.Place(Left, 20f, 0f, 240f, 52f), 24f, TextAlign.MiddleLeft, NightPalette.Alarm, bold: true);
+        return NightUi.Bar(row.Transform, "BossBar", r => r.Place(Right, -20f, 0f, 270f, 18f), NightPalette.Alarm, 1f);
     }
 
     // The thing from the woods, come to the cabin: tall, thin, dark, with pale eyes.
