@@ -14,7 +14,7 @@ public class FrameBench
     private BenchHost _bench = null!;
     private GameHost _host = null!;
 
-    [Params(0, 1, 2, 3, 4)]
+    [Params(0, 1, 2, 3, 4, 5)]
     public int Scene { get; set; }
 
     [GlobalSetup]

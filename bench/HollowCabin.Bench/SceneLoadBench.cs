@@ -11,7 +11,7 @@ public class SceneLoadBench
     private BenchHost _bench = null!;
     private GameHost _host = null!;
 
-    [Params(0, 1, 2, 3, 4)]
+    [Params(0, 1, 2, 3, 4, 5)]
     public int Scene { get; set; }
 
     [GlobalSetup]

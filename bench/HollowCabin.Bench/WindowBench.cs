@@ -64,7 +64,7 @@ public static class WindowBench
     public static int Views(IReadOnlyList<string> args)
     {
         int frames = IntOption(args, "--frames", 300);
-        var scenes = ListOption(args, "--scenes", [0, 1, 2, 3, 4]);
+        var scenes = ListOption(args, "--scenes", [0, 1, 2, 3, 4, 5]);
         if (!HasDisplay()) return 3;
         var (game, _) = BuildPrograms();
         int failed = 0;

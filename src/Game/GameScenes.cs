@@ -6,7 +6,7 @@ using HollowCabin.Game.Scenes;
 
 namespace HollowCabin.Game;
 
-/// <summary>The game's scene list: menu 0, story 1, night 2, custom night 3, day 4, the day's weapon pick-up variant 5, the animation test 6; each scene holds the localization controller.</summary>
+/// <summary>The game's scene list: menu 0, story 1, night 2, custom night 3, day 4, the weapon arena 5, the animation test 6; each scene holds the localization controller.</summary>
 public static class GameScenes
 {
     public const int Menu = SceneIndex.Menu;
@@ -30,7 +30,7 @@ public static class GameScenes
         .Add("Night", WithAdStart(SceneTexts.With(() => NightScene.Build(custom: false))))
         .Add("CustomNight", WithAdStart(SceneTexts.With(() => NightScene.Build(custom: true))))
         .Add("Day", WithAdStart(SceneTexts.With(DayScene.Build)))
-        .Add("Variant", WithAdStart(SceneTexts.With(() => NotBuiltScene.Build(Variant))))
+        .Add("Variant", WithAdStart(SceneTexts.With(VariantScene.Build)))
         .Add("AnimationTest", WithAdStart(SceneTexts.With(AnimationTestScene.Build)));
 
     // The ad network starts with the game, whatever scene the game starts in: every scene holds the object that

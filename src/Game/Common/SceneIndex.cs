@@ -1,6 +1,6 @@
 namespace HollowCabin.Game.Common;
 
-/// <summary>The build indices of the five scenes.</summary>
+/// <summary>The build indices of the scenes.</summary>
 public static class SceneIndex
 {
     public const int Menu = 0;
@@ -17,7 +17,7 @@ public static class SceneIndex
     /// <summary>Day levels and the survival run.</summary>
     public const int Day = 4;
 
-    /// <summary>The day scene's weapon pick-up variant.</summary>
+    /// <summary>The weapon arena: weapons picked up from the ground.</summary>
     public const int Variant = 5;
 
     /// <summary>The hedgehog's animation test, reached only with --scene.</summary>

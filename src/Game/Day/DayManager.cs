@@ -109,6 +109,7 @@ public sealed class DayManager : Behaviour
         if (CampaignLevel.WinAdvancesCampaign(customday)) SaveManager.instance?.nextLvl();
         game.SetActive(false);
         winObject.SetActive(true);
+        MoneyController.instance?.updateMoney();
         yield return Wait.Seconds(WinScreenTime);
         SceneManager.LoadScene(SceneIndex.Menu);
     }

@@ -49,6 +49,7 @@ public sealed class KillController : Behaviour
         kill_txt.Text = NumberText.Of(kills);
         if (survKill)
         {
+            Flow.MoneyController.instance?.updateMoneySurv();
             if (kills > PrefKeys.RecSurv.Get())
             {
                 PrefKeys.RecSurv.Set(kills);

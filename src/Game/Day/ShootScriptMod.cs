@@ -66,6 +66,9 @@ public sealed class ShootScriptMod : Behaviour
     /// <summary>Ready to fire.</summary>
     public bool shoot = true;
 
+    /// <summary>Each shot actually fired (a strike, a round, a shotgun's volley); an empty click is none.</summary>
+    public UiEvent onShot = new();
+
     /// <summary>The fire button is held.</summary>
     public bool pressShootButton;
 
@@ -125,6 +128,7 @@ public sealed class ShootScriptMod : Behaviour
             StartRoutine(falseLight());
         }
         if (aud != null) aud.PlayOneShot(fire_sound);
+        onShot.Invoke();
     }
 
     /// <summary>

@@ -57,6 +57,9 @@ public sealed class LoadManager : Behaviour
     public FadeGroup button_survival = null!;
     public GameObject recUI = null!;
 
+    /// <summary>The weapon arena's record, shown on its button.</summary>
+    public Label? shtRecText;
+
     public static LoadManager? instance;
     public static int chekinapp;
 
@@ -92,6 +95,7 @@ public sealed class LoadManager : Behaviour
         StartRoutine(menuLoad());
         survrec = PrefKeys.RecSurv.Get();
         survRecText.Text = survrec.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (shtRecText != null) shtRecText.Text = NumberText.Of(PrefKeys.RecSht.Get());
     }
 
     private static void Show(Dropdown[] dropdowns, int index)
@@ -169,6 +173,13 @@ public sealed class LoadManager : Behaviour
         if (!_ready) return;
         PrefKeys.Survival.Set(1);
         SceneManager.LoadScene(SceneIndex.Day);
+    }
+
+    /// <summary>The weapon arena.</summary>
+    public void ShtStart()
+    {
+        if (!_ready) return;
+        SceneManager.LoadScene(SceneIndex.Variant);
     }
 
     /// <summary>A difficulty dropdown: stores the option chosen, 0 to 2.</summary>

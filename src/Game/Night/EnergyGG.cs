@@ -107,6 +107,7 @@ public sealed class EnergyGG : Behaviour
         winGame = true;
         NightEndLock.instance?.Engage();
         win_UI.SetActive(true);
+        Flow.MoneyController.instance?.updateMoney();
         sound_Stop.instance?.SoundStop();
         StartRoutine(LoadMenu());
     }

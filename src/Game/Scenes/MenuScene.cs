@@ -80,6 +80,14 @@ public static class MenuScene
         var levelsButton = MenuButton(g, "LevelsButton", MenuTexts.Levels, 2, click);
         var survivalButton = MenuButton(g, "button_survival", MenuTexts.Survival, 3, click);
         survivalButton.OnClick.AddListener(manager.SurvStart, 0);
+        // The weapon arena beside survival, with its record.
+        survivalButton.GameObject.Rect().Place(RectTransform.TopLeft, 96f, 364f + 3 * 56f, 220f, 50f);
+        var arenaButton = MenuButton(g, "ArenaButton", MenuTexts.Arena, 3, click);
+        arenaButton.GameObject.Rect().Place(RectTransform.TopLeft, 324f, 364f + 3 * 56f, 152f, 50f);
+        arenaButton.GameObject.Transform.Find("Text")!.GetComponent<Label>()!.Rect().SetStretch(8f, 0f, 54f, 0f);
+        var arenaRecord = UiKit.Text(arenaButton.GameObject.Transform, "shtRecText", "0", 24f, Palette.Alarm, TextAlign.MiddleRight, bold: true);
+        arenaRecord.Rect().Place(RectTransform.Right, -8f, 0f, 48f, 50f);
+        arenaButton.OnClick.AddListener(manager.ShtStart);
         var survivalGroup = survivalButton.GameObject.AddComponent<FadeGroup>();
         var settingsButton = MenuButton(g, "SettingsButton", MenuTexts.Settings, 4, click);
         var quitButton = MenuButton(g, "QuitButton", MenuTexts.Quit, 5, click);
@@ -163,6 +171,7 @@ public static class MenuScene
         manager.survRecText = survRecText;
         manager.button_survival = survivalGroup;
         manager.recUI = recUI.GameObject;
+        manager.shtRecText = arenaRecord;
     }
 
     /// <summary>The balance at the top right, beside the bonus nights.</summary>

@@ -14,6 +14,7 @@ public static class MenuTexts
     public static readonly TextEntry NewGame = new("menu_new_game");
     public static readonly TextEntry Levels = new("menu_levels");
     public static readonly TextEntry Survival = new("menu_survival");
+    public static readonly TextEntry Arena = new("menu_arena");
     public static readonly TextEntry Quit = new("menu_quit");
 
     public static readonly TextEntry DifficultyTitle = new("menu_difficulty");

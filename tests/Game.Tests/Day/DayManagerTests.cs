@@ -131,6 +131,21 @@ public sealed class DayManagerTests
     }
 
     [Fact]
+    public void A_won_day_adds_70_coins_once_with_the_win_screen()
+    {
+        using var d = DayFixture.At(2);
+        PrefKeys.Money.Set(5);
+        d.Kill(d.Kills.targetKill);
+        d.Run(2.9);
+        Assert.Equal(5, PrefKeys.Money.Get());
+        d.Run(0.2);
+        Assert.Equal(5 + HollowCabin.Game.Flow.MoneyController.LevelReward, PrefKeys.Money.Get());
+        d.Director.MissionComplete();
+        d.Run(5);
+        Assert.Equal(5 + HollowCabin.Game.Flow.MoneyController.LevelReward, PrefKeys.Money.Get());
+    }
+
+    [Fact]
     public void A_day_is_not_won_before_its_goal()
     {
         using var d = DayFixture.At(8);

@@ -50,6 +50,21 @@ public sealed class KillControllerTests
     }
 
     [Fact]
+    public void A_survival_kill_adds_5_coins_at_once_and_a_campaign_kill_none()
+    {
+        using (var d = DayFixture.Survival())
+        {
+            d.Kill(3);
+            Assert.Equal(3 * HollowCabin.Game.Flow.MoneyController.SurvivalKillReward, PrefKeys.Money.Get());
+        }
+        using (var d = DayFixture.At(2))
+        {
+            d.Kill(1);
+            Assert.False(PrefKeys.Money.Exists);
+        }
+    }
+
+    [Fact]
     public void Survival_writes_the_record_at_each_kill_that_beats_it_not_at_the_end()
     {
         using var d = DayFixture.Survival(record: 3);

@@ -7,7 +7,7 @@ namespace HollowCabin.Game.Tests.Localization;
 /// <summary>What the scenes show in words comes from the tables: a label with letters on it carries a key, or is filled from one.</summary>
 public sealed class BypassTests
 {
-    public static TheoryData<int> Scenes => new() { 0, 1, 2, 3, 4 };
+    public static TheoryData<int> Scenes => new() { 0, 1, 2, 3, 4, 5 };
 
     [Theory]
     [MemberData(nameof(Scenes))]

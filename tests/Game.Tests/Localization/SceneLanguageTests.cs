@@ -12,7 +12,7 @@ public sealed class SceneLanguageTests
     public static TheoryData<int, string> ScenesAndLanguages()
     {
         var data = new TheoryData<int, string>();
-        foreach (var scene in new[] { 0, 1, 2, 3, 4 })
+        foreach (var scene in new[] { 0, 1, 2, 3, 4, 5 })
             foreach (var language in new[] { "English", "Russian", "Polish" }) data.Add(scene, language);
         return data;
     }

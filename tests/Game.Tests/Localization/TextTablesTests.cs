@@ -13,7 +13,7 @@ public sealed class TextTablesTests
 
     private static readonly TextTable[] s_tables = [TextTables.English, TextTables.Russian, TextTables.Polish];
 
-    public static TheoryData<int> Scenes => new() { 0, 1, 2, 3, 4 };
+    public static TheoryData<int> Scenes => new() { 0, 1, 2, 3, 4, 5 };
 
     [Fact]
     public void The_three_tables_hold_the_same_keys_each_once_and_none_is_empty()

@@ -169,6 +169,8 @@ public sealed class EnergyGGTests
 
         Assert.Equal(4, PrefKeys.Save.Get());
         Assert.Equal(ads, night.Interstitials);
+        // The won night's coins, once.
+        Assert.Equal(HollowCabin.Game.Flow.MoneyController.LevelReward, PrefKeys.Money.Get());
         night.Host.Advance(10.1);
         Assert.Equal(SceneIndex.Menu, night.Host.ActiveSceneIndex);
         Assert.Equal(4, PrefKeys.Save.Get());

@@ -70,15 +70,7 @@ internal static class DayCombat
             holder = holder,
         });
 
-        DayScene.Component(managers, "HpBar", new HpBar
-        {
-            barhp = ui.Health,
-            controller = rig.Player,
-            deathPlayer = ui.GameOver,
-            uronPlane = ui.DamageFlash,
-            addHPPlane = ui.HealFlash,
-            deathPoint = rig.Camera.Transform,
-        });
+        Health(managers, rig, ui);
 
         var attack = DayScene.Component(managers, "ULTA_HAMSTER", new ULTA_HAMSTER
         {
@@ -93,9 +85,27 @@ internal static class DayCombat
         });
         ui.Special.OnClick.AddListener(attack.startAttack);
 
+        Voice(managers);
+    }
+
+    /// <summary>The player's hit points: the bar, the flashes and the game-over screen spawned at the eyes.</summary>
+    internal static HpBar Health(GameObject managers, DayRig.Parts rig, DayCombatHud.Parts ui) =>
+        DayScene.Component(managers, "HpBar", new HpBar
+        {
+            barhp = ui.Health,
+            controller = rig.Player,
+            deathPlayer = ui.GameOver,
+            uronPlane = ui.DamageFlash,
+            addHPPlane = ui.HealFlash,
+            deathPoint = rig.Camera.Transform,
+        });
+
+    /// <summary>The kill voice.</summary>
+    internal static TavroVoice Voice(GameObject managers)
+    {
         var voiceObject = new GameObject("TavroVoice", managers.Transform);
         var clips = new AudioClip[GameSounds.KillVoices.Count];
         for (int i = 0; i < clips.Length; i++) clips[i] = GameSounds.Get(GameSounds.KillVoices[i]);
-        voiceObject.Add(new TavroVoice { aud = voiceObject.AddComponent<AudioSource>(), clips = clips });
+        return voiceObject.Add(new TavroVoice { aud = voiceObject.AddComponent<AudioSource>(), clips = clips });
     }
 }

@@ -30,12 +30,16 @@ internal static class DayEnemies
 
     public static Parts Build()
     {
-        return new Parts(Creature(), Pickup<HilkaZelie>("HilkaZelie", Tags.Zel, Props.Potion), Pickup<BulletZELIE>("BulletZELIE", Tags.Bul, AmmoBox));
+        return new Parts(Creature(), HealPickup(), Pickup<BulletZELIE>("BulletZELIE", Tags.Bul, AmmoBox));
     }
 
-    private static GameObject Creature()
+    /// <summary>The heal potion's template.</summary>
+    internal static GameObject HealPickup() => Pickup<HilkaZelie>("HilkaZelie", Tags.Zel, Props.Potion);
+
+    /// <summary>A forest creature's body, without its behaviour: the model, its walking body, hit volume, agent and growls.</summary>
+    internal static (GameObject Root, ForestCreatureParts Parts) Body(string name)
     {
-        var root = new GameObject("Grimb") { Tag = Tags.Mob, Layer = DayLayers.Enemy };
+        var root = new GameObject(name) { Tag = Tags.Mob, Layer = DayLayers.Enemy };
         var parts = ForestCreature.Build(root.Transform);
         root.Add(new CharacterController
         {
@@ -61,7 +65,12 @@ internal static class DayEnemies
             voices_kick = [GameSounds.Get(GameSounds.EnemyHurt)],
             timer = VoiceTimer,
         });
+        return (root, parts);
+    }
 
+    private static GameObject Creature()
+    {
+        var (root, parts) = Body("Grimb");
         var bar = HeadBar(root.Transform, parts.HeadTop);
         var blood = ModelKit.Child(root.Transform, "Blood", new Vector3(0f, 1.3f, 0f)).Add(new ParticleSystem
         {

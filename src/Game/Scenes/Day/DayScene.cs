@@ -15,17 +15,7 @@ public static class DayScene
 {
     public static void Build()
     {
-        DayAtmosphere.Apply();
-        var world = new GameObject("DayWorld");
-        DayAtmosphere.Sun(world.Transform);
-        var level = DayLevel.Build(world.Transform);
-        // Under the pond the view is fogged over everything, the surface seen from below included.
-        SceneManager.ActiveScene.GetOrCreate<RenderPipeline>().AddFeature(new Effects.Water_Volume
-        {
-            settings = { renderPass = RenderPassEvent.AfterRenderingTransparents },
-        });
-
-        DayLayers.SetUp();
+        var level = Forest();
         var hud = DayHudBuilder.Build();
         var quests = DayQuests.Build();
         var rig = DayRig.Build(level, hud);
@@ -39,6 +29,8 @@ public static class DayScene
         // The controllers, each on an object of its own so that hiding scene content never stops one of them.
         var managers = new GameObject("DayManagers");
         Component(managers, "SaveManager", new SaveManager());
+        // The coins: +70 for a won level (and +5 a survival kill by day).
+        Component(managers, "MoneyController", new MoneyController());
         Component(managers, "InitDeal", new InitDeal());
         Component(managers, "DayManager", new DayManager
         {
@@ -53,6 +45,22 @@ public static class DayScene
         DayCombat.Wire(managers, rig, combat, weapons, enemies, special);
         DayPause.Build(new GameObject("PauseMenu", managers.Transform), rig, hud);
         InteractionKit.BuildOutlines();
+    }
+
+    /// <summary>The forest by daylight with its physics layers: the ground the day and the weapon arena stand on.</summary>
+    internal static DayLevelParts Forest()
+    {
+        DayAtmosphere.Apply();
+        var world = new GameObject("DayWorld");
+        DayAtmosphere.Sun(world.Transform);
+        var level = DayLevel.Build(world.Transform);
+        // Under the pond the view is fogged over everything, the surface seen from below included.
+        SceneManager.ActiveScene.GetOrCreate<RenderPipeline>().AddFeature(new Effects.Water_Volume
+        {
+            settings = { renderPass = RenderPassEvent.AfterRenderingTransparents },
+        });
+        DayLayers.SetUp();
+        return level;
     }
 
     /// <summary>The stamina drained per physics step of sprinting: a full gauge lasts 8 s, and refills in about 11.</summary>

@@ -35,6 +35,8 @@ public static class NightScene
         // The controllers, each on an object of its own so that hiding scene content never stops one of them.
         var managers = new GameObject("NightManagers");
         Component(managers, "SaveManager", new SaveManager());
+        // The coins: +70 for a won level (and +5 a survival kill by day).
+        Component(managers, "MoneyController", new MoneyController());
         Component(managers, "InitDeal", new InitDeal());
         Component(managers, "sound_Stop", new sound_Stop { souns = sounds.Scene });
         NightPause.Build(new GameObject("pause_menu", managers.Transform), hud.TotalCanvas);
