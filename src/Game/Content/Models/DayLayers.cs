@@ -2,7 +2,7 @@ using HollowCabin.Engine;
 
 namespace HollowCabin.Game.Content;
 
-/// <summary>The day's physics layers: projectiles pass through the player's own body and through one another.</summary>
+/// <summary>The day's physics layers: projectiles pass through the player's own body and through one another, creatures through one another.</summary>
 public static class DayLayers
 {
     /// <summary>Projectiles, pellets, the rocket and the club's hit volume.</summary>
@@ -22,5 +22,8 @@ public static class DayLayers
     {
         Physics.IgnoreLayerCollision(Projectile, PlayerBody);
         Physics.IgnoreLayerCollision(Projectile, Projectile);
+        // A crowd of creatures never tests its members against one another: they meet only the player, the level
+        // and what is thrown at them.
+        Physics.IgnoreLayerCollision(Enemy, Enemy);
     }
 }
