@@ -25,6 +25,12 @@ public static class DayTexts
     public static readonly TextEntry BridgeNeeds = new("day_bridge_needs", "The bridge at the ford needs");
     public static readonly TextEntry BridgeBuilt = new("day_bridge_built", "The bridge stands.");
     public static readonly TextEntry Enough = new("day_goods_enough", "Enough.");
+    public static readonly TextEntry BananaTitle = new("day_banana_title", "THE BANANA GROVE");
+    public static readonly TextEntry BananaGoal = new("day_banana_goal", "Shoot the palms, gather bananas");
+    public static readonly TextEntry SpeakerGoal = new("day_banana_speaker", "Shoot the loudspeaker to stop the dance.");
+    public static readonly TextEntry CrowdGoal = new("day_banana_crowd", "Throw bananas at the dancers");
+    public static readonly TextEntry BananaDone = new("day_banana_done", "Done! Take the bazooka and go back through the portal.");
+    public static readonly TextEntry Throw = new("day_banana_throw", "Throw");
     public static readonly TextEntry QuestSurvival = new("day_quest_survival", "They keep coming. Survive.");
 
     public static readonly TextEntry Health = new("day_health", "Health");

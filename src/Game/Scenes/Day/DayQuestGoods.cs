@@ -172,7 +172,7 @@ public static class DayQuestGoods
                 var path = DayTerrain.Paths[rng.Next(DayTerrain.Paths.Length)];
                 int seg = rng.Next(path.Length - 1);
                 var p = Vector2.Lerp(path[seg], path[seg + 1], (float)rng.NextDouble()) + new Vector2(Geo.Jitter(rng, 2.2f), Geo.Jitter(rng, 2.2f));
-                if (DayTerrain.InYard(p.X, p.Y) || DayTerrain.StreamDistance(p.X, p.Y) < DayTerrain.StreamHalfWidth + 1.5f) continue;
+                if (DayTerrain.InYard(p.X, p.Y) || DayTerrain.StreamDistance(p.X, p.Y) < DayTerrain.StreamHalfWidth + 1.5f || DayTerrain.PondDistance(p.X, p.Y) < 1.5f) continue;
                 if (Crowded(p)) continue;
                 _taken.Add(p);
                 return DayTerrain.OnGround(p.X, p.Y);

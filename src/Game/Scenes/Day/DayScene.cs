@@ -24,6 +24,7 @@ public static class DayScene
         var enemies = DayEnemies.Build();
         DayQuestGoods.Build(quests, enemies.Ammo);
         var special = DaySpecialAttack.Build(rig.Player.Transform);
+        DayBananaQuest.Build(quests[3], rig, hud);
         DayInteraction.Build(level.Root.Transform, rig, hud);
 
         // The controllers, each on an object of its own so that hiding scene content never stops one of them.
