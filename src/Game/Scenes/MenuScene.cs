@@ -210,7 +210,7 @@ public static class MenuScene
         var panel = UiKit.Panel(list, "LevelListPanel", Palette.Panel).Transform;
         panel.GameObject.Rect().SetCentre(0f, 0f, 980f, 620f);
         UiKit.Text(panel, "LevelListTitle", MenuTexts.LevelListTitle, 36f, Palette.Bone, bold: true).Rect().Place(RectTransform.TopLeft, 42f, 22f, 600f, 46f);
-        UiKit.Text(panel, "LevelListHint", MenuTexts.LevelListHint, 22f, Palette.BoneDim).Rect().Place(RectTransform.TopLeft, 42f, 70f, 896f, 30f);
+        UiKit.Text(panel, "LevelListHint", MenuTexts.LevelListHint, 22f, Palette.BoneDim).Rect().Place(RectTransform.TopLeft, 42f, 70f, 896f, 54f);
 
         var groups = new FadeGroup[LevelButtons];
         for (int i = 0; i < LevelButtons; i++)
@@ -219,7 +219,7 @@ public static class MenuScene
             bool night = CampaignLevel.IsNight(level);
             var face = UiKit.Panel(panel, "LevelButton" + level, Palette.Panel);
             face.Color = Color.Hex("#161d27");
-            face.GameObject.Rect().Place(RectTransform.TopLeft, 42f + (i % 5) * 182f, 118f + (i / 5) * 98f, 168f, 84f);
+            face.GameObject.Rect().Place(RectTransform.TopLeft, 42f + (i % 5) * 182f, 132f + (i / 5) * 98f, 168f, 84f);
             // The kind of level over the night's or day's number; the level's own number in the corner.
             var kind = UiKit.Text(face.Transform, "Kind", night ? MenuTexts.LevelNight : MenuTexts.LevelDay, 22f, Palette.BoneDim, TextAlign.MiddleCentre);
             kind.Rect().Place(RectTransform.Top, 0f, 6f, 160f, 28f);

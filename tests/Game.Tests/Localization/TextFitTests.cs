@@ -7,7 +7,8 @@ namespace HollowCabin.Game.Tests.Localization;
 /// <summary>
 /// A translation fits wherever the English does, measured with the game's own font: a Russian or Polish text longer
 /// than the English must still show whole, not run out of the label the English was laid out for. A single-line label
-/// holds its English whole too: it does not wrap, so a longer text runs past its box.
+/// holds its English whole too: it does not wrap, so a longer text runs past its box. A wrapping label is tall enough
+/// for the lines its text breaks into, in every language.
 /// </summary>
 public sealed class TextFitTests
 {
@@ -43,9 +44,26 @@ public sealed class TextFitTests
         Assert.True(misfits.Count == 0, $"scene {scene} in {language}: {misfits.Count} texts do not fit:\n" + string.Join("\n", misfits));
     }
 
+    public static TheoryData<int, string> ScenesAndAllLanguages()
+    {
+        var data = new TheoryData<int, string>();
+        foreach (var scene in new[] { 0, 1, 2, 3, 4 })
+            foreach (var language in new[] { "English", "Russian", "Polish" }) data.Add(scene, language);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ScenesAndAllLanguages))]
+    public void Every_wrapping_text_fits_its_label(int scene, string language)
+    {
+        var misfits = Misfits(scene, language, englishMustFit: false, wrappingOnly: true);
+        Assert.True(misfits.Count == 0, $"scene {scene} in {language}: {misfits.Count} wrapping texts do not fit:\n" + string.Join("\n", misfits));
+    }
+
     // The labels of a scene shown in a language whose text runs out of its box. A single-line label the English itself
-    // overflows is a misfit when englishMustFit; any other label the English overflows is passed over.
-    private static List<string> Misfits(int scene, string language, bool englishMustFit)
+    // overflows is a misfit when englishMustFit; any other label the English overflows is passed over. With wrappingOnly,
+    // only the wrapping labels are looked at, and each must hold its text whatever the English does.
+    private static List<string> Misfits(int scene, string language, bool englishMustFit, bool wrappingOnly = false)
     {
         var previous = Label.Measure;
         try
@@ -69,6 +87,11 @@ public sealed class TextFitTests
                 if (!own.TryGet(key, out var text) || !TextTables.English.TryGet(key, out var english)) continue;
                 var metrics = label.Bold ? s_bold.Value : s_regular.Value;
                 Label.Measure = metrics.Measure;
+                if (wrappingOnly)
+                {
+                    if (label.Wrap && !Fits(label, text, metrics, out var wrapped)) misfits.Add(Misfit(label, key, wrapped));
+                    continue;
+                }
                 if (!Fits(label, english, metrics, out var englishSize))
                 {
                     if (englishMustFit && !label.Wrap) misfits.Add(Misfit(label, key, englishSize));

@@ -7,24 +7,26 @@ public sealed class FontMetrics
 {
     private readonly Dictionary<int, int> _glyphOf;
     private readonly ushort[] _advance;
-    private readonly float _unitsPerEm;
+    private readonly float _unitsPerSize;
 
-    private FontMetrics(Dictionary<int, int> glyphOf, ushort[] advance, float unitsPerEm)
+    private FontMetrics(Dictionary<int, int> glyphOf, ushort[] advance, float unitsPerSize)
     {
         _glyphOf = glyphOf;
         _advance = advance;
-        _unitsPerEm = unitsPerEm;
+        _unitsPerSize = unitsPerSize;
     }
 
     public static FontMetrics Of(string path)
     {
         var data = File.ReadAllBytes(path);
-        int head = Table(data, "head"), hhea = Table(data, "hhea"), hmtx = Table(data, "hmtx");
-        float unitsPerEm = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(head + 18));
+        int hhea = Table(data, "hhea"), hmtx = Table(data, "hmtx");
+        // The window's font is rasterised at a pixel height (ascender to descender), not at an em: its text is narrower
+        // than the em would make it (by about a seventh in DejaVu Sans).
+        float unitsPerSize = BinaryPrimitives.ReadInt16BigEndian(data.AsSpan(hhea + 4)) - BinaryPrimitives.ReadInt16BigEndian(data.AsSpan(hhea + 6));
         int metrics = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(hhea + 34));
         var advance = new ushort[metrics];
         for (int i = 0; i < metrics; i++) advance[i] = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(hmtx + i * 4));
-        return new FontMetrics(FontCharacters.GlyphsOf(path), advance, unitsPerEm);
+        return new FontMetrics(FontCharacters.GlyphsOf(path), advance, unitsPerSize);
     }
 
     /// <summary>The width of one line of text at a size, as wide as the window's font draws it.</summary>
@@ -36,7 +38,7 @@ public sealed class FontMetrics
             int glyph = _glyphOf.TryGetValue(c, out var g) ? g : 0;
             units += _advance[Math.Min(glyph, _advance.Length - 1)];
         }
-        return units / _unitsPerEm * size;
+        return units / _unitsPerSize * size;
     }
 
     internal static int Table(byte[] data, string tag)
