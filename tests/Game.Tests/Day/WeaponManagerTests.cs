@@ -140,6 +140,18 @@ public sealed class WeaponManagerTests : IDisposable
     }
 
     [Fact]
+    public void Walking_ahead_from_the_start_takes_the_pistol_on_the_path()
+    {
+        _arena.Host.Input.SetKey(Key.W, true);
+        _arena.Host.Advance(2.0);
+        _arena.Host.Input.SetKey(Key.W, false);
+
+        Assert.True(Manager.weapons[0].ActiveSelf);
+        Assert.InRange(Manager.ammo, 20, 79);
+        Assert.Null(_arena.Host.Find("WeaponTrigger0"));
+    }
+
+    [Fact]
     public void Ten_kills_add_20_stored_coins_at_once_and_count_10()
     {
         PrefKeys.Money.Set(7);

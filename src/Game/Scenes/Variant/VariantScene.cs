@@ -26,10 +26,10 @@ public static class VariantScene
     /// <summary>The weapons by pick-up index: the pistol, the shotgun, the machine pistol and the launcher.</summary>
     public static readonly WeaponKind[] PickupWeapons = [WeaponKind.Pistol, WeaponKind.Shotgun, WeaponKind.Smg, WeaponKind.Launcher];
 
-    /// <summary>Where the pick-ups lie, on the level's ground (x, z); index i % 4 is the weapon.</summary>
+    /// <summary>Where the pick-ups lie, on the level's ground (x, z); index i % 4 is the weapon. The first lies on the path ahead of the start.</summary>
     public static readonly Vector2[] PickupSpots =
     [
-        new(3f, 4f), new(-4f, 6f), new(6f, -3f), new(-6f, -4f),
+        new(1.2f, -12f), new(-4f, 6f), new(6f, -3f), new(-6f, -4f),
         new(10f, 8f), new(-11f, 9f), new(12f, -9f), new(-10f, -11f),
         new(18f, 2f), new(-18f, 3f), new(2f, 18f), new(1f, -18f),
         new(22f, 16f), new(-22f, 17f), new(21f, -17f), new(-20f, -19f),
