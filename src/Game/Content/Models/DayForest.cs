@@ -120,39 +120,9 @@ internal static class DayForest
         return tiles;
     }
 
-    private static Mesh GroundTile(int tx, int tz, int nx, int nz)
-    {
-        int stride = nx + 1;
-        var vertices = new Vector3[(nx + 1) * (nz + 1)];
-        var uvs = new Vector2[vertices.Length];
-        var colors = new Color[vertices.Length];
-        for (int j = 0; j <= nz; j++)
-        {
-            for (int i = 0; i <= nx; i++)
-            {
-                float x = -DayTerrain.Extent + (tx + i) * GroundStep, z = -DayTerrain.Extent + (tz + j) * GroundStep;
-                int k = j * stride + i;
-                vertices[k] = new Vector3(x, DayTerrain.Height(x, z), z);
-                uvs[k] = new Vector2(x / 3f, z / 3f);
-                colors[k] = GroundColor(x, z);
-            }
-        }
-        var indices = new int[nx * nz * 6];
-        int n = 0;
-        for (int j = 0; j < nz; j++)
-        {
-            for (int i = 0; i < nx; i++)
-            {
-                int a = j * stride + i, b = a + 1, c = a + stride, d = c + 1;
-                // Counter-clockwise seen from above.
-                indices[n++] = a; indices[n++] = c; indices[n++] = b;
-                indices[n++] = b; indices[n++] = c; indices[n++] = d;
-            }
-        }
-        var mesh = new Mesh("Ground", vertices, new Vector3[vertices.Length], uvs, indices, colors) { IsStatic = true };
-        mesh.RecalculateNormals();
-        return mesh;
-    }
+    private static Mesh GroundTile(int tx, int tz, int nx, int nz) => GroundGrid.Tile(nx, nz,
+        (i, j) => new Vector2(-DayTerrain.Extent + (tx + i) * GroundStep, -DayTerrain.Extent + (tz + j) * GroundStep),
+        DayTerrain.Height, GroundColor);
 
     private static Color GroundColor(float x, float z)
     {
