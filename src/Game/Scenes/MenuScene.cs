@@ -254,14 +254,14 @@ public static class MenuScene
         var paper = UiKit.Panel(r, "Newspaper", Palette.Paper, border: false);
         paper.BorderColor = Palette.InkFaded;
         paper.BorderWidth = 1f;
-        paper.GameObject.Rect().SetCentre(0f, -18f, 900f, 566f);
+        paper.GameObject.Rect().SetCentre(0f, -18f, 1000f, 566f);
         var p = paper.Transform;
-        UiKit.Text(p, "Masthead", MenuTexts.PaperMasthead, 44f, Palette.Ink, TextAlign.MiddleCentre, bold: true).Rect().Place(RectTransform.Top, 0f, 18f, 840f, 58f);
-        UiKit.Decor(p, "RuleTop", Palette.Ink).Rect().Place(RectTransform.Top, 0f, 80f, 840f, 3f);
-        UiKit.Text(p, "Dateline", MenuTexts.PaperDate, 22f, Palette.InkFaded, TextAlign.MiddleCentre).Rect().Place(RectTransform.Top, 0f, 86f, 840f, 30f);
-        UiKit.Decor(p, "RuleBottom", Palette.Ink).Rect().Place(RectTransform.Top, 0f, 118f, 840f, 1.5f);
-        UiKit.Text(p, "Headline", MenuTexts.PaperHeadline, 40f, Palette.Ink, TextAlign.MiddleCentre, bold: true).Rect().Place(RectTransform.Top, 0f, 128f, 840f, 64f);
-        UiKit.Text(p, "Subhead", MenuTexts.PaperSubhead, 24f, Palette.InkFaded, TextAlign.MiddleCentre).Rect().Place(RectTransform.Top, 0f, 194f, 840f, 32f);
+        UiKit.Text(p, "Masthead", MenuTexts.PaperMasthead, 44f, Palette.Ink, TextAlign.MiddleCentre, bold: true).Rect().Place(RectTransform.Top, 0f, 18f, 940f, 58f);
+        UiKit.Decor(p, "RuleTop", Palette.Ink).Rect().Place(RectTransform.Top, 0f, 80f, 940f, 3f);
+        UiKit.Text(p, "Dateline", MenuTexts.PaperDate, 22f, Palette.InkFaded, TextAlign.MiddleCentre).Rect().Place(RectTransform.Top, 0f, 86f, 940f, 30f);
+        UiKit.Decor(p, "RuleBottom", Palette.Ink).Rect().Place(RectTransform.Top, 0f, 118f, 940f, 1.5f);
+        UiKit.Text(p, "Headline", MenuTexts.PaperHeadline, 40f, Palette.Ink, TextAlign.MiddleCentre, bold: true).Rect().Place(RectTransform.Top, 0f, 128f, 940f, 64f);
+        UiKit.Text(p, "Subhead", MenuTexts.PaperSubhead, 24f, Palette.InkFaded, TextAlign.MiddleCentre).Rect().Place(RectTransform.Top, 0f, 194f, 940f, 32f);
 
         var photo = UiKit.Decor(p, "Photo", Color.White);
         photo.Texture = MenuTextures.NewspaperPhoto;
@@ -269,8 +269,8 @@ public static class MenuScene
         photo.BorderWidth = 1.5f;
         photo.Rect().Place(RectTransform.TopLeft, 30f, 246f, 340f, 212f);
         UiKit.Text(p, "PhotoCaption", MenuTexts.PaperCaption, 22f, Palette.InkFaded, TextAlign.TopLeft).Rect().Place(RectTransform.TopLeft, 30f, 466f, 340f, 60f);
-        UiKit.Text(p, "Column1", MenuTexts.PaperColumn1, 22f, Palette.Ink, TextAlign.TopLeft).Rect().Place(RectTransform.TopLeft, 396f, 246f, 474f, 176f);
-        UiKit.Text(p, "Column2", MenuTexts.PaperColumn2, 22f, Palette.Ink, TextAlign.TopLeft).Rect().Place(RectTransform.TopLeft, 396f, 392f, 474f, 150f);
+        UiKit.Text(p, "Column1", MenuTexts.PaperColumn1, 22f, Palette.Ink, TextAlign.TopLeft).Rect().Place(RectTransform.TopLeft, 396f, 246f, 574f, 132f);
+        UiKit.Text(p, "Column2", MenuTexts.PaperColumn2, 22f, Palette.Ink, TextAlign.TopLeft).Rect().Place(RectTransform.TopLeft, 396f, 390f, 574f, 132f);
 
         // Reading done early: the start button goes straight to the opening the newspaper leads to.
         var start = root.AddComponent<StartGame>();

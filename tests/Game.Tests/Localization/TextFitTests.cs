@@ -12,10 +12,6 @@ namespace HollowCabin.Game.Tests.Localization;
 /// </summary>
 public sealed class TextFitTests
 {
-    private static readonly string FontFolder = Path.Combine(AppContext.BaseDirectory, "Content", "Fonts");
-    private static readonly Lazy<FontMetrics> s_regular = new(() => FontMetrics.Of(Path.Combine(FontFolder, "DejaVuSans.ttf")));
-    private static readonly Lazy<FontMetrics> s_bold = new(() => FontMetrics.Of(Path.Combine(FontFolder, "DejaVuSans-Bold.ttf")));
-
     public static TheoryData<int, string> ScenesAndLanguages()
     {
         var data = new TheoryData<int, string>();
@@ -85,7 +81,7 @@ public sealed class TextFitTests
                 var language_ = label.GameObject.GetComponent<OneLanguageText>()?.language;
                 var own = language_ == null ? table : language_ == "Russian" ? TextTables.Russian : language_ == "Polish" ? TextTables.Polish : TextTables.English;
                 if (!own.TryGet(key, out var text) || !TextTables.English.TryGet(key, out var english)) continue;
-                var metrics = label.Bold ? s_bold.Value : s_regular.Value;
+                var metrics = FontMetrics.Of(label);
                 Label.Measure = metrics.Measure;
                 if (wrappingOnly)
                 {

@@ -9,6 +9,19 @@ public sealed class FontMetrics
     private readonly ushort[] _advance;
     private readonly float _unitsPerSize;
 
+    private static readonly string s_folder = Path.Combine(AppContext.BaseDirectory, "Content", "Fonts");
+    private static readonly Lazy<FontMetrics> s_regular = new(() => Of(Path.Combine(s_folder, "DejaVuSans.ttf")));
+    private static readonly Lazy<FontMetrics> s_bold = new(() => Of(Path.Combine(s_folder, "DejaVuSans-Bold.ttf")));
+
+    /// <summary>The window's regular face.</summary>
+    public static FontMetrics Regular => s_regular.Value;
+
+    /// <summary>The window's bold face.</summary>
+    public static FontMetrics Bold => s_bold.Value;
+
+    /// <summary>The face a label is drawn in.</summary>
+    public static FontMetrics Of(HollowCabin.Engine.Label label) => label.Bold ? Bold : Regular;
+
     private FontMetrics(Dictionary<int, int> glyphOf, ushort[] advance, float unitsPerSize)
     {
         _glyphOf = glyphOf;
