@@ -10,12 +10,16 @@ public sealed record ForestCreatureParts(GameObject Root, Animator Body, Animato
 /// The creature of the day's woods: a hunched, long-armed thing on two legs, grey-green hide over a knobbled spine,
 /// a lizard's flat head with a wide jaw and small ember eyes, claws that nearly drag on the ground. Built at the
 /// parent's origin standing on y = 0 and facing -Z. Its body plays "run" (loping, arms swinging), "attack" (a
-/// two-armed slash once a second) and, on the integer "death", falls forward (1) or is knocked flying backwards (3);
+/// two-armed slash once a second) and, on the integer "death", falls forward (1), buckles at the knees and topples
+/// onto its side (2), is knocked flying backwards (3) or reels back and crashes down onto its back (4);
 /// the hit reaction's own animator jolts the whole figure back ("hit").
 /// </summary>
 public static class ForestCreature
 {
     public const float Height = 1.75f;
+
+    /// <summary>The deaths "death" may pick, 1 to this.</summary>
+    public const int DeathVariants = 4;
 
     private static readonly Color Hide = Color.Hex("#59634f");
     private static readonly Color HideDark = Color.Hex("#3c4436");
@@ -131,11 +135,13 @@ public static class ForestCreature
         c.Int("death");
         c.AddState("run", Run());
         c.AddState("attack", Attack());
-        c.AddState("death1", Fall("ForestCreature.death1", forward: true));
-        c.AddState("death3", Fall("ForestCreature.death3", forward: false));
         c.DefaultState = "run";
-        c.AddAnyStateTransition("death1").WhenInt("death", AnimatorConditionMode.Equals, 1);
-        c.AddAnyStateTransition("death3").WhenInt("death", AnimatorConditionMode.Equals, 3);
+        for (int variant = 1; variant <= DeathVariants; variant++)
+        {
+            string state = "death" + variant;
+            c.AddState(state, Fall("ForestCreature." + state, variant));
+            c.AddAnyStateTransition(state).WhenInt("death", AnimatorConditionMode.Equals, variant);
+        }
         return c;
     }
 
@@ -178,22 +184,40 @@ public static class ForestCreature
         return clip;
     }
 
-    // Forward onto the face, or thrown back through the air and down on the back.
-    private static AnimationClip Fall(string name, bool forward)
+    // 1 forward onto the face; 2 the knees give and it keels over sideways; 3 thrown back through the air and down on
+    // the back; 4 it reels back a step and crashes down onto its back.
+    private static AnimationClip Fall(string name, int variant)
     {
         var clip = new AnimationClip(name, 1.2f);
-        if (forward)
+        Vector3 armL, armR;
+        switch (variant)
         {
-            clip.EulerAngles("Pose", (0f, new Vector3(-10f, 0f, 0f)), (0.55f, new Vector3(-85f, 0f, 8f)), (1.2f, new Vector3(-88f, 0f, 8f)));
-            clip.Position("Pose", (0f, Vector3.Zero), (0.55f, new Vector3(0f, 0.25f, -0.2f)), (1.2f, new Vector3(0f, 0.2f, -0.2f)));
+            case 2:
+                clip.EulerAngles("Pose", (0f, new Vector3(-10f, 0f, 0f)), (0.35f, new Vector3(-25f, 0f, 10f)), (0.8f, new Vector3(-15f, 0f, 84f)), (1.2f, new Vector3(-12f, 0f, 88f)));
+                clip.Position("Pose", (0f, Vector3.Zero), (0.35f, new Vector3(0f, -0.35f, 0f)), (0.8f, new Vector3(-0.3f, 0.1f, 0f)), (1.2f, new Vector3(-0.35f, 0.15f, 0f)));
+                clip.EulerAngles("Pose/LegL", (0f, Vector3.Zero), (0.35f, new Vector3(-70f, 0f, 0f)), (1.2f, new Vector3(-50f, 0f, 0f)));
+                clip.EulerAngles("Pose/LegR", (0f, Vector3.Zero), (0.35f, new Vector3(-60f, 0f, 0f)), (1.2f, new Vector3(-30f, 0f, 0f)));
+                (armL, armR) = (new Vector3(-20f, 0f, 75f), new Vector3(20f, 0f, 20f));
+                break;
+            case 3:
+                clip.EulerAngles("Pose", (0f, Vector3.Zero), (0.3f, new Vector3(50f, 0f, -20f)), (0.7f, new Vector3(92f, 0f, -25f)), (1.2f, new Vector3(90f, 0f, -25f)));
+                clip.Position("Pose", (0f, Vector3.Zero), (0.3f, new Vector3(0f, 1.1f, 1.6f)), (0.7f, new Vector3(0f, 0.25f, 3.2f)), (1.2f, new Vector3(0f, 0.2f, 3.4f)));
+                (armL, armR) = (new Vector3(-60f, 0f, -30f), new Vector3(-70f, 0f, 35f));
+                break;
+            case 4:
+                clip.EulerAngles("Pose", (0f, new Vector3(-10f, 0f, 0f)), (0.3f, new Vector3(25f, 0f, 0f)), (0.75f, new Vector3(88f, 0f, 6f)), (1.2f, new Vector3(86f, 0f, 6f)));
+                clip.Position("Pose", (0f, Vector3.Zero), (0.3f, new Vector3(0f, 0f, 0.45f)), (0.75f, new Vector3(0f, 0.2f, 0.9f)), (1.2f, new Vector3(0f, 0.18f, 0.95f)));
+                clip.EulerAngles("Pose/LegL", (0f, Vector3.Zero), (0.75f, new Vector3(30f, 0f, 0f)), (1.2f, new Vector3(25f, 0f, 0f)));
+                (armL, armR) = (new Vector3(-120f, 0f, -40f), new Vector3(-110f, 0f, 45f));
+                break;
+            default:
+                clip.EulerAngles("Pose", (0f, new Vector3(-10f, 0f, 0f)), (0.55f, new Vector3(-85f, 0f, 8f)), (1.2f, new Vector3(-88f, 0f, 8f)));
+                clip.Position("Pose", (0f, Vector3.Zero), (0.55f, new Vector3(0f, 0.6f, -0.2f)), (1.2f, new Vector3(0f, 0.55f, -0.2f)));
+                (armL, armR) = (new Vector3(160f, 0f, -30f), new Vector3(150f, 0f, 35f));
+                break;
         }
-        else
-        {
-            clip.EulerAngles("Pose", (0f, Vector3.Zero), (0.3f, new Vector3(50f, 0f, -20f)), (0.7f, new Vector3(92f, 0f, -25f)), (1.2f, new Vector3(90f, 0f, -25f)));
-            clip.Position("Pose", (0f, Vector3.Zero), (0.3f, new Vector3(0f, 1.1f, 1.6f)), (0.7f, new Vector3(0f, 0.25f, 3.2f)), (1.2f, new Vector3(0f, 0.2f, 3.4f)));
-        }
-        clip.EulerAngles("Pose/ArmL", (0f, Vector3.Zero), (0.6f, new Vector3(forward ? 160f : -60f, 0f, -30f)), (1.2f, new Vector3(forward ? 160f : -60f, 0f, -30f)));
-        clip.EulerAngles("Pose/ArmR", (0f, Vector3.Zero), (0.6f, new Vector3(forward ? 150f : -70f, 0f, 35f)), (1.2f, new Vector3(forward ? 150f : -70f, 0f, 35f)));
+        clip.EulerAngles("Pose/ArmL", (0f, Vector3.Zero), (0.6f, armL), (1.2f, armL));
+        clip.EulerAngles("Pose/ArmR", (0f, Vector3.Zero), (0.6f, armR), (1.2f, armR));
         return clip;
     }
 
