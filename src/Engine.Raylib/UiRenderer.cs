@@ -27,14 +27,17 @@ internal sealed unsafe class UiRenderer : IDisposable
     private readonly Shader _static;
     private readonly bool _hasStatic;
     private readonly int _locTime, _locAmount, _locSize;
-    private readonly Func<string, float, float> _measure;
+    private readonly Func<string, float, float> _measure, _measureBold;
 
     public UiRenderer(FontSet fonts, TextureCache textures)
     {
         _fonts = fonts;
         _textures = textures;
         _measure = (text, size) => _fonts.Measure(text, size);
+        // Without a bold face, bold is the regular one drawn twice, a little apart.
+        _measureBold = (text, size) => _fonts.Measure(text, size, 0f, bold: true) + (_fonts.HasBold ? 0f : MathF.Max(1f, size / 22f));
         Label.Measure = _measure;
+        Label.MeasureBold = _measureBold;
         _static = Raylib.LoadShaderFromMemory(null!, ShaderSources.StaticFragment);
         _hasStatic = _static.Id != 0 && Raylib.IsShaderValid(_static) && _static.Id != Rlgl.GetShaderIdDefault();
         if (_hasStatic)
@@ -55,6 +58,7 @@ internal sealed unsafe class UiRenderer : IDisposable
     {
         // The backend's font measures every label; a host made later (tests, another run) keeps it.
         if (Label.Measure != _measure) Label.Measure = _measure;
+        if (Label.MeasureBold != _measureBold) Label.MeasureBold = _measureBold;
         _items.Clear();
         var canvases = Canvas.All;
         for (int i = 0; i < canvases.Count; i++)

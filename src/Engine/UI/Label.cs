@@ -6,7 +6,8 @@ namespace HollowCabin.Engine;
 /// A line or block of text in its rectangle. Sizes are canvas units; the backend draws at size x pixels per unit.
 /// The label breaks its text into <see cref="Lines"/> (at line breaks, and at spaces when it wraps) and, with
 /// <see cref="AutoSize"/>, picks the largest whole size between the minimum and the maximum at which it fits.
-/// Widths come from <see cref="Measure"/>, which the backend sets to its font; without it a character is 0.55 of the size wide.
+/// Widths come from <see cref="Measure"/> (and <see cref="MeasureBold"/> for a bold label), which the backend sets to its
+/// font; without it a character is 0.55 of the size wide.
 /// </summary>
 public sealed class Label : Graphic
 {
@@ -28,12 +29,25 @@ public sealed class Label : Graphic
     /// <summary>The width of a string at a font size, in the units of the size. Set by the backend from its font.</summary>
     public static Func<string, float, float>? Measure { get; set; }
 
+    /// <summary>
+    /// The width of a string at a size in the bold face, set by the backend from its bold font: a bold label is laid out
+    /// with it, since the bold face runs wider. Without it a bold label measures with <see cref="Measure"/>.
+    /// </summary>
+    public static Func<string, float, float>? MeasureBold { get; set; }
+
     /// <summary>The width of a string at a size: <see cref="Measure"/>, or 0.55 x size per character without one.</summary>
-    public static float MeasureWidth(string text, float size)
-    {
-        var measure = Measure;
-        return measure != null ? measure(text, size) : text.Length * 0.55f * size;
-    }
+    public static float MeasureWidth(string text, float size) => Width(Measure, text, size);
+
+    /// <summary>The width of a string at a size in the regular or the bold face, as a label of that weight measures it.</summary>
+    public static float MeasureWidth(string text, float size, bool bold) => Width(MeasureFor(bold), text, size);
+
+    private static Func<string, float, float>? MeasureFor(bool bold) => bold ? MeasureBold ?? Measure : Measure;
+
+    private static float Width(Func<string, float, float>? measure, string text, float size) =>
+        measure != null ? measure(text, size) : text.Length * 0.55f * size;
+
+    // A width by the measure the lines were laid out with.
+    private float LaidWidth(string text, float size) => Width(_laidMeasure, text, size);
 
     /// <summary>The text; null is kept as empty.</summary>
     public string Text
@@ -108,7 +122,7 @@ public sealed class Label : Graphic
         {
             Layout();
             float widest = 0f;
-            for (int i = 0; i < _lines.Count; i++) widest = MathF.Max(widest, MeasureWidth(_lines[i], _resolvedSize));
+            for (int i = 0; i < _lines.Count; i++) widest = MathF.Max(widest, LaidWidth(_lines[i], _resolvedSize));
             return new Vector2(widest, _lines.Count * _resolvedSize * LineSpacing);
         }
     }
@@ -116,7 +130,7 @@ public sealed class Label : Graphic
     private void Layout()
     {
         var box = BoxSize();
-        var measure = Measure;
+        var measure = MeasureFor(Bold);
         if (ReferenceEquals(_laidText, _text) && _laidRich == RichText && _laidSize == FontSize && _laidWrap == Wrap && _laidAuto == AutoSize
             && _laidMin == MinFontSize && _laidMax == MaxFontSize && _laidSpacing == LineSpacing
             && _laidWidth == box.X && _laidHeight == box.Y && _laidMeasure == measure) return;
@@ -209,7 +223,7 @@ public sealed class Label : Graphic
 
     private float BreakParagraph(string paragraph, int offset, float size, float width)
     {
-        if (MeasureWidth(paragraph, size) <= width) return AddLine(paragraph, offset, size);
+        if (LaidWidth(paragraph, size) <= width) return AddLine(paragraph, offset, size);
         float widest = 0f;
         string line = "";
         int lineStart = offset, at = offset;
@@ -224,7 +238,7 @@ public sealed class Label : Graphic
                 continue;
             }
             string candidate = line + " " + word;
-            if (MeasureWidth(candidate, size) <= width) line = candidate;
+            if (LaidWidth(candidate, size) <= width) line = candidate;
             else
             {
                 // A word wider than the box keeps a line of its own and overflows it.
@@ -240,6 +254,6 @@ public sealed class Label : Graphic
     {
         _lines.Add(line);
         _lineStarts.Add(start);
-        return MeasureWidth(line, size);
+        return LaidWidth(line, size);
     }
 }

@@ -83,4 +83,32 @@ public class LabelTests
             Label.Measure = previous;
         }
     }
+
+    [Fact]
+    public void A_bold_label_lays_out_with_the_bold_measure_and_a_regular_one_without_it()
+    {
+        var (regular, bold) = (Label.Measure, Label.MeasureBold);
+        try
+        {
+            using var host = Build(out var label, 90f, 200f);
+            Label.Measure = (text, size) => text.Length * 0.5f * size;
+            Label.MeasureBold = (text, size) => text.Length * size;
+            label.FontSize = 20f;
+            label.Text = "ab cd";
+            Assert.Single(label.Lines);
+
+            label.Bold = true;
+            Assert.Equal(new[] { "ab", "cd" }, label.Lines);
+            Assert.Equal(40f, label.TextSize.X);
+            Assert.Equal(100f, Label.MeasureWidth("ab cd", 20f, bold: true));
+
+            // Without a bold measure, bold text measures as the regular.
+            Label.MeasureBold = null;
+            Assert.Single(label.Lines);
+        }
+        finally
+        {
+            (Label.Measure, Label.MeasureBold) = (regular, bold);
+        }
+    }
 }

@@ -8,24 +8,26 @@ namespace HollowCabin.Game.Tests.Localization;
 /// A translation fits wherever the English does, measured with the game's own font: a Russian or Polish text longer
 /// than the English must still show whole, not run out of the label the English was laid out for. A single-line label
 /// holds its English whole too: it does not wrap, so a longer text runs past its box. A wrapping label is tall enough
-/// for the lines its text breaks into, in every language.
+/// for the lines its text breaks into, in every language. Labels measure as the window measures them: a bold one in the
+/// bold face.
 /// </summary>
 public sealed class TextFitTests
 {
+    // Every scene the game has, the menu to the animation test.
+    private static readonly int[] Scenes = { 0, 1, 2, 3, 4, 5, 6 };
+
     public static TheoryData<int, string> ScenesAndLanguages()
     {
         var data = new TheoryData<int, string>();
-        foreach (var scene in new[] { 0, 1, 2, 3, 4, 5 })
+        foreach (var scene in Scenes)
             foreach (var language in new[] { "Russian", "Polish" }) data.Add(scene, language);
         return data;
     }
 
+    public static TheoryData<int> AllScenes() => new(Scenes);
+
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
+    [MemberData(nameof(AllScenes))]
     public void Every_single_line_English_text_fits_its_label(int scene)
     {
         var misfits = Misfits(scene, "English", englishMustFit: true);
@@ -43,7 +45,7 @@ public sealed class TextFitTests
     public static TheoryData<int, string> ScenesAndAllLanguages()
     {
         var data = new TheoryData<int, string>();
-        foreach (var scene in new[] { 0, 1, 2, 3, 4 })
+        foreach (var scene in Scenes)
             foreach (var language in new[] { "English", "Russian", "Polish" }) data.Add(scene, language);
         return data;
     }
@@ -61,47 +63,39 @@ public sealed class TextFitTests
     // only the wrapping labels are looked at, and each must hold its text whatever the English does.
     private static List<string> Misfits(int scene, string language, bool englishMustFit, bool wrappingOnly = false)
     {
-        var previous = Label.Measure;
-        try
-        {
-            using var folder = new TempFolder();
-            using var host = HeadlessGame.Start(folder.Path);
-            Prefs.SetString("Language", language);
-            host.LoadScene(scene);
-            host.Advance(0.2);
-            var table = language == "Russian" ? TextTables.Russian : language == "Polish" ? TextTables.Polish : TextTables.English;
+        using var measures = FontMetrics.MeasuringLabels();
+        using var folder = new TempFolder();
+        using var host = HeadlessGame.Start(folder.Path);
+        Prefs.SetString("Language", language);
+        host.LoadScene(scene);
+        host.Advance(0.2);
+        var table = language == "Russian" ? TextTables.Russian : language == "Polish" ? TextTables.Polish : TextTables.English;
 
-            var misfits = new List<string>();
-            var labels = new List<Label>();
-            GameObject.FindObjectsOfType(labels, includeInactive: true);
-            foreach (var label in labels)
-            {
-                string? key = label.GameObject.GetComponent<LocalizedLabel>()?.Key ?? label.GameObject.GetComponent<OneLanguageText>()?.key;
-                if (key == null) continue;
-                var language_ = label.GameObject.GetComponent<OneLanguageText>()?.language;
-                var own = language_ == null ? table : language_ == "Russian" ? TextTables.Russian : language_ == "Polish" ? TextTables.Polish : TextTables.English;
-                if (!own.TryGet(key, out var text) || !TextTables.English.TryGet(key, out var english)) continue;
-                var metrics = FontMetrics.Of(label);
-                Label.Measure = metrics.Measure;
-                if (wrappingOnly)
-                {
-                    if (label.Wrap && !Fits(label, text, metrics, out var wrapped)) misfits.Add(Misfit(label, key, wrapped));
-                    continue;
-                }
-                if (!Fits(label, english, metrics, out var englishSize))
-                {
-                    if (englishMustFit && !label.Wrap) misfits.Add(Misfit(label, key, englishSize));
-                    continue;
-                }
-                if (!Fits(label, text, metrics, out var size))
-                    misfits.Add(Misfit(label, key, size));
-            }
-            return misfits;
-        }
-        finally
+        var misfits = new List<string>();
+        var labels = new List<Label>();
+        GameObject.FindObjectsOfType(labels, includeInactive: true);
+        foreach (var label in labels)
         {
-            Label.Measure = previous;
+            string? key = label.GameObject.GetComponent<LocalizedLabel>()?.Key ?? label.GameObject.GetComponent<OneLanguageText>()?.key;
+            if (key == null) continue;
+            var language_ = label.GameObject.GetComponent<OneLanguageText>()?.language;
+            var own = language_ == null ? table : language_ == "Russian" ? TextTables.Russian : language_ == "Polish" ? TextTables.Polish : TextTables.English;
+            if (!own.TryGet(key, out var text) || !TextTables.English.TryGet(key, out var english)) continue;
+            var metrics = FontMetrics.Of(label);
+            if (wrappingOnly)
+            {
+                if (label.Wrap && !Fits(label, text, metrics, out var wrapped)) misfits.Add(Misfit(label, key, wrapped));
+                continue;
+            }
+            if (!Fits(label, english, metrics, out var englishSize))
+            {
+                if (englishMustFit && !label.Wrap) misfits.Add(Misfit(label, key, englishSize));
+                continue;
+            }
+            if (!Fits(label, text, metrics, out var size))
+                misfits.Add(Misfit(label, key, size));
         }
+        return misfits;
     }
 
     // Whole lines no wider than the label, and no more of them than its height holds (a quarter over is let pass:

@@ -29,7 +29,7 @@ public sealed class NewspaperLayoutTests
     [MemberData(nameof(LanguagesAndWindows))]
     public void Every_block_of_the_newspaper_stays_on_the_paper_and_clear_of_the_others(string language, int width, int height)
     {
-        var previous = Label.Measure;
+        using var measures = FontMetrics.MeasuringLabels();
         Screen.SetSize(width, height);
         using var menu = MenuFixture.At(level: 1, language: language);
         try
@@ -46,7 +46,6 @@ public sealed class NewspaperLayoutTests
             Assert.Equal(7, labels.Count);
             foreach (var label in labels)
             {
-                Label.Measure = FontMetrics.Of(label).Measure;
                 Assert.False(string.IsNullOrWhiteSpace(label.Text), label.GameObject.Name);
                 blocks.Add((label.GameObject.Name, Drawn(label, unit)));
             }
@@ -62,7 +61,6 @@ public sealed class NewspaperLayoutTests
         }
         finally
         {
-            Label.Measure = previous;
             Screen.SetSize(1280, 720);
         }
     }
@@ -72,7 +70,7 @@ public sealed class NewspaperLayoutTests
     {
         var box = label.ScreenRect;
         float widest = 0f;
-        foreach (var line in label.Lines) widest = MathF.Max(widest, Label.MeasureWidth(line, label.ResolvedFontSize) * unit);
+        foreach (var line in label.Lines) widest = MathF.Max(widest, Label.MeasureWidth(line, label.ResolvedFontSize, label.Bold) * unit);
         float total = label.Lines.Count * label.LineHeight * unit;
         int row = (int)label.Alignment / 3, col = (int)label.Alignment % 3;
         float x = col switch { 0 => box.X, 1 => box.X + (box.W - widest) * 0.5f, _ => box.Right - widest };

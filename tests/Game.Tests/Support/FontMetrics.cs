@@ -22,6 +22,26 @@ public sealed class FontMetrics
     /// <summary>The face a label is drawn in.</summary>
     public static FontMetrics Of(HollowCabin.Engine.Label label) => label.Bold ? Bold : Regular;
 
+    /// <summary>Labels measure with the window's two faces until the scope ends, as they do in the window.</summary>
+    public static IDisposable MeasuringLabels() => new LabelMeasures();
+
+    private sealed class LabelMeasures : IDisposable
+    {
+        private readonly Func<string, float, float>? _regular = HollowCabin.Engine.Label.Measure, _bold = HollowCabin.Engine.Label.MeasureBold;
+
+        public LabelMeasures()
+        {
+            HollowCabin.Engine.Label.Measure = Regular.Measure;
+            HollowCabin.Engine.Label.MeasureBold = Bold.Measure;
+        }
+
+        public void Dispose()
+        {
+            HollowCabin.Engine.Label.Measure = _regular;
+            HollowCabin.Engine.Label.MeasureBold = _bold;
+        }
+    }
+
     private FontMetrics(Dictionary<int, int> glyphOf, ushort[] advance, float unitsPerSize)
     {
         _glyphOf = glyphOf;
