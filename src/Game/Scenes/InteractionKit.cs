@@ -116,8 +116,8 @@ internal static class InteractionKit
     }
 
     /// <summary>
-    /// The pies: a tray held low in the view (hidden until pies are taken), the volume where they are taken, the
-    /// button that takes them, the throw button with its count, and the pie thrown from the eyes.
+    /// The pies: a tray held low in the view (hidden until pies are taken) with the pies left on it, the volume where
+    /// they are taken, the button that takes them, the throw button with its count, and the pie thrown from the eyes.
     /// </summary>
     public static PirogDrop Pies(Transform eyes, Transform canvas, Transform parent, Vector3 tableAt, Vector3 volumeSize, int count)
     {
@@ -150,12 +150,19 @@ internal static class InteractionKit
         // Keys as well: while the mouse looks around the pointer cannot reach the buttons.
         throwButton.HotKey = Key.G;
 
+        // The tray holds the pies not yet thrown, and goes once the last is gone.
+        void ShowLeft()
+        {
+            connect.connectPirog(drop.count_Pirog);
+            board.SetActive(drop.count_Pirog > 0);
+        }
+        throwButton.OnClick.AddListener(ShowLeft);
+
         var take = NightUi.Button(canvas, "TakePiesButton", InteractionTexts.TakePies, r => r.Place(Centre, -70f, 230f, 260f, 64f), 24f, active: false);
         take.HotKey = Key.T;
-        take.OnClick.AddListener(connect.connectPirog, count);
+        take.OnClick.AddListener(ShowLeft);
         take.OnClick.AddListener(throwButton.GameObject.SetActive, true);
         take.OnClick.AddListener(counter.GameObject.SetActive, true);
-        take.OnClick.AddListener(board.SetActive, true);
         var volume = ModelKit.Child(parent, "PieTable", tableAt);
         volume.Add(new BoxCollider { Size = volumeSize, IsTrigger = true });
         volume.Add(new lepkaTriggerButton { butt = take.GameObject });

@@ -124,14 +124,25 @@ public sealed class DayInteractionTests
         Assert.True(day.Host.Press(take));
         day.Run(0.04);
         Assert.True(throwButton.ActiveSelf);
-        Assert.Equal(3, trayConnect.instance!.pirozhki.Count(p => p.ActiveSelf));
+        var tray = trayConnect.instance!;
+        var board = day.Host.Find("TrayBoard")!;
+        Assert.Equal(3, tray.pirozhki.Count(p => p.ActiveInHierarchy));
         var drop = throwButton.GetComponent<PirogDrop>()!;
-        for (int i = 0; i < 4; i++)
+        Assert.True(day.Host.Press(throwButton));
+        day.Run(0.1);
+        // The tray counts down with the throws, and taking again brings back none of the pies thrown.
+        Assert.Equal(new[] { true, true, false }, tray.pirozhki.Select(p => p.ActiveInHierarchy));
+        Assert.True(day.Host.Press(take));
+        day.Run(0.04);
+        Assert.Equal(2, tray.pirozhki.Count(p => p.ActiveInHierarchy));
+        for (int i = 0; i < 3; i++)
         {
             Assert.True(day.Host.Press(throwButton));
             day.Run(0.1);
+            Assert.Equal(drop.count_Pirog, tray.pirozhki.Count(p => p.ActiveInHierarchy));
         }
         Assert.Equal(0, drop.count_Pirog);
+        Assert.False(board.ActiveSelf);
         Assert.Equal("0", day.Host.Find("txtPirog")!.GetComponent<Label>()!.Text);
         var bodies = new List<Rigidbody>();
         GameObject.FindObjectsOfType(bodies);
