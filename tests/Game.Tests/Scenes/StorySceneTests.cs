@@ -94,6 +94,67 @@ public sealed class StorySceneTests
         Assert.True(game.Shown("Boss"));
     }
 
+    // The fill as the bar keeps it: a single-precision value clamped to 0..1 at every write.
+    private static int HitsToEmpty(float damage)
+    {
+        int hits = 0;
+        for (float fill = 1f; fill != 0f; hits++) fill = Math.Clamp(fill - damage, 0f, 1f);
+        return hits;
+    }
+
+    [Fact]
+    public void The_last_day_is_fought_with_the_launcher_and_999_cartridges_and_the_pistol_on_the_toggle()
+    {
+        using var game = Story(CampaignLevel.Finale);
+        game.Host.Advance(0.5);
+        var bar = HollowCabin.Game.Day.ProgressBar.instance!;
+        Assert.Equal(999, bar.bullet_count);
+        Assert.Equal(HollowCabin.Game.Day.ProgressBar.MaxLevel, bar.level);
+        Assert.Equal(bar.level, bar.currLvl);
+        for (int i = 0; i < bar.shootScripts.Length; i++) Assert.Equal(i == bar.level, bar.shootScripts[i].GameObject.ActiveInHierarchy);
+        Assert.Same(bar.shootScripts[bar.level], game.Get<HollowCabin.Game.Day.ShootinMobile2>("ShootinMobile2").sht);
+        Assert.True(game.Shown("changeWeaponButton"));
+
+        // Once out, a rocket fired at the boss from where the day starts reaches it and takes its share off the bar, and more.
+        var boss = game.Get<HollowCabin.Game.Day.HP_BOSS>("Boss");
+        game.Host.Advance(1.0);
+        game.Host.Input.SetMouseButton(0, true);
+        game.Host.Advance(0.1);
+        game.Host.Input.SetMouseButton(0, false);
+        game.Host.Advance(1.0);
+        Assert.True(boss.hpBar.FillAmount <= 1f - StoryFinale.BossDamage, $"the bar at {boss.hpBar.FillAmount}");
+        Assert.Equal(998, bar.bullet_count);
+
+        // Q puts the pistol in hand (ready a second after it first comes out), whose rounds take the same share.
+        game.Host.Input.SetKey(Key.Q, true);
+        game.Host.Frame();
+        game.Host.Input.SetKey(Key.Q, false);
+        game.Host.Advance(1.1);
+        Assert.Equal(1, bar.currLvl);
+        Assert.True(bar.shootScripts[1].GameObject.ActiveInHierarchy);
+        float before = boss.hpBar.FillAmount;
+        game.Host.Input.SetMouseButton(0, true);
+        game.Host.Advance(0.1);
+        game.Host.Input.SetMouseButton(0, false);
+        game.Host.Advance(0.5);
+        Assert.True(Math.Abs(before - StoryFinale.BossDamage - boss.hpBar.FillAmount) < 1e-5f, $"from {before} to {boss.hpBar.FillAmount}, {bar.bullet_count} left");
+    }
+
+    [Fact]
+    public void The_boss_stands_in_the_way()
+    {
+        using var game = Story(CampaignLevel.Finale);
+        game.Host.Advance(0.5);
+        var body = game.Object("Player1").GetComponent<CharacterController>()!;
+        var boss = game.Object("Boss").Transform.Position;
+        var way = boss - body.Transform.Position;
+        way.Y = 0f;
+        Walk(game, body, way);
+        var left = boss - body.Transform.Position;
+        left.Y = 0f;
+        Assert.True(left.Length() > 0.6f, $"the player at {body.Transform.Position}, the boss at {boss}");
+    }
+
     // A round flies into the boss from the player's side.
     private static void Shoot(MenuFixture game, int i)
     {
@@ -118,9 +179,10 @@ public sealed class StorySceneTests
         PrefKeys.DeathCount.Set(deaths);
         game.Host.Advance(0.5);
         var mob = new GameObject("Straggler") { Tag = Tags.Mob };
-        for (int i = 0; i < 9; i++) Shoot(game, i);
+        int hits = HitsToEmpty(StoryFinale.BossDamage);
+        for (int i = 0; i < hits - 1; i++) Shoot(game, i);
         Assert.True(game.Shown("field"));
-        Shoot(game, 9);
+        Shoot(game, hits - 1);
         game.Host.Advance(0.1);
 
         Assert.False(game.Shown("field"));

@@ -88,6 +88,29 @@ internal static class DayCombat
         Voice(managers);
     }
 
+    /// <summary>
+    /// Sets the bar's scene data for a fight that starts at <paramref name="level"/>, as the level-ups to it would have
+    /// left the interface: that weapon in hand and on the fire relay, its icons, and from level 2 the toggle to the
+    /// pistol; at the top level the bar itself is hidden.
+    /// </summary>
+    internal static void StartAt(ProgressBar bar, DayCombatHud.Parts ui, int level)
+    {
+        bar.level = level;
+        bar.currLvl = level;
+        bar.indexSprite1 += level;
+        bar.indexSprite2 += level;
+        ui.IconLeft.Texture = bar.sprLeft[bar.indexSprite1];
+        ui.IconRight.Texture = bar.sprRight[bar.indexSprite2];
+        for (int i = 0; i < bar.shootScripts.Length; i++) bar.shootScripts[i].GameObject.SetActive(i == level);
+        bar.shootButton.sht = bar.shootScripts[level];
+        bar.strong = bar.strongParametr[level];
+        if (level < ProgressBar.AmmoLevel) return;
+        ui.IconFirst.SetActive(false);
+        ui.IconLevelled.SetActive(true);
+        ui.Toggle.GameObject.SetActive(true);
+        if (level == ProgressBar.MaxLevel) ui.LevelGroup.Alpha = 0f;
+    }
+
     /// <summary>The player's hit points: the bar, the flashes and the game-over screen spawned at the eyes.</summary>
     internal static HpBar Health(GameObject managers, DayRig.Parts rig, DayCombatHud.Parts ui) =>
         DayScene.Component(managers, "HpBar", new HpBar

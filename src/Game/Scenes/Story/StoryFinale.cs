@@ -19,8 +19,16 @@ internal static class StoryFinale
 {
     public const int EndingOrder = 70;
 
-    /// <summary>The boss's bar starts full; each round takes a tenth.</summary>
-    public const float BossDamage = 0.1f;
+    /// <summary>The boss's bar starts full; each round takes a fiftieth, so it stands up to a fight of its own.</summary>
+    public const float BossDamage = 0.02f;
+
+    /// <summary>The last day is fought with the top weapon, the launcher, and the pistol on the toggle.</summary>
+    public const int WeaponLevel = ProgressBar.MaxLevel;
+
+    /// <summary>The creatures of the last day: fewer, and slower to come, than on an ordinary day, the boss being the fight.</summary>
+    public const float SpawnTimer = 4f;
+    public const int StartCap = 3;
+    public const int FirstBatch = 2;
 
     public static readonly Vector2 BossAt = new(3f, -9.5f);
 
@@ -47,7 +55,13 @@ internal static class StoryFinale
         var managers = new GameObject("FinaleManagers", game.Transform);
         DayScene.Component(managers, "StaminScr", new StaminScr { staminaImage = hud.Stamina, staminaSpeed = DayScene.StaminaDrain });
         DayCombat.Wire(managers, rig, combat, weapons, enemies, special);
-        managers.GetComponentInChildren<ProgressBar>(includeInactive: true)!.bossFight = true;
+        var bar = managers.GetComponentInChildren<ProgressBar>(includeInactive: true)!;
+        bar.bossFight = true;
+        DayCombat.StartAt(bar, combat, WeaponLevel);
+        var spawner = managers.GetComponentInChildren<SpawnerGrimbs>(includeInactive: true)!;
+        spawner.spawnTimer = SpawnTimer;
+        spawner.maxCount = StartCap;
+        spawner.spawnStartCount = FirstBatch;
         DayPause.Build(new GameObject("PauseMenu", managers.Transform), rig, hud);
 
         var bossBar = BossBar(hud.Canvas);
@@ -86,6 +100,9 @@ internal static class StoryFinale
             .AddBox(new Vector3(-0.18f, 5.2f, -0.41f), new Vector3(0.16f, 0.08f, 0.02f), Color.White)
             .AddBox(new Vector3(0.18f, 5.2f, -0.41f), new Vector3(0.16f, 0.08f, 0.02f), Color.White), NightMaterials.Glowing("BossEyes", new Color(0.9f, 0.95f, 0.8f)));
         boss.Add(new BoxCollider { Center = new Vector3(0f, 2.8f, 0f), Size = new Vector3(2.6f, 5.6f, 1.4f), IsTrigger = true });
+        // Solid within its hit volume: rounds stop in it and nobody walks through it.
+        var body = new GameObject("BossBody", boss.Transform);
+        body.Add(new BoxCollider { Center = new Vector3(0f, 2.7f, 0f), Size = new Vector3(1.5f, 5.4f, 0.8f) });
         boss.Add(new HP_BOSS { hpBar = bar, valueDamage = BossDamage, game = field, konzovky = endings });
     }
 
