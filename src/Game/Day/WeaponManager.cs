@@ -29,6 +29,9 @@ public sealed class WeaponManager : Behaviour
     /// <summary>The fire button; shown only while a weapon is held.</summary>
     public GameObject? hitButton;
 
+    /// <summary>What shows only while no weapon is held: the empty hands, the hint to go and find one.</summary>
+    public GameObject[] unarmed = [];
+
     public int killCount;
     public Label? txt_kill;
 
@@ -73,6 +76,7 @@ public sealed class WeaponManager : Behaviour
         ShowAmmo();
         weaponImg?.GameObject.SetActive(false);
         hitButton?.SetActive(false);
+        ShowUnarmed(true);
     }
 
     /// <summary>Puts weapon <paramref name="index"/> in hand, released and ready, with a fresh draw of ammunition.</summary>
@@ -81,6 +85,7 @@ public sealed class WeaponManager : Behaviour
         clearWeapon();
         aud?.Play();
         hitButton?.SetActive(true);
+        ShowUnarmed(false);
         weaponImg?.GameObject.SetActive(true);
         if (index < shtscripts.Length)
         {
@@ -117,6 +122,11 @@ public sealed class WeaponManager : Behaviour
         money += KillCoins;
         if (txt_money != null) txt_money.Text = NumberText.Of(money);
         PrefKeys.Money.Set(PrefKeys.Money.Get() + KillCoins);
+    }
+
+    private void ShowUnarmed(bool shown)
+    {
+        for (int i = 0; i < unarmed.Length; i++) unarmed[i].SetActive(shown);
     }
 
     private void ShowAmmo()

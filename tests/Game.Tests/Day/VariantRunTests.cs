@@ -72,6 +72,76 @@ public sealed class VariantRunTests
     }
 
     [Fact]
+    public void A_rocket_s_blast_at_the_player_s_feet_kills_the_creature_beside_and_leaves_the_player_unhurt()
+    {
+        using var arena = new VariantFixture();
+        var player = arena.Player.Transform;
+        var enemy = GameObject.Instantiate(SpawnerGrimbs.instance!.mobPrefab[0], player.Position + player.Forward * 2.5f, player.Rotation);
+        enemy.SetActive(true);
+        arena.Manager.changeWeapon(3);
+        var rocket = arena.Manager.shtscripts[3].bullet!.GetComponent<BulletRocket>()!;
+
+        GameObject.Instantiate(rocket.vzruv, player.Position, Quaternion.Identity).SetActive(true);
+        arena.Host.Advance(0.5);
+
+        Assert.True(enemy.GetComponent<newAI>()!.death);
+        Assert.Equal(1, arena.Manager.killCount);
+        Assert.Equal(1f, HpBar.instance!.barhp.FillAmount);
+        Assert.False(HpBar.instance.isdeath);
+        Assert.Equal(0, arena.Interstitials);
+    }
+
+    [Fact]
+    public void A_player_who_takes_the_pistol_on_the_path_and_fires_back_outlives_the_first_creatures()
+    {
+        using var arena = new VariantFixture(enemies: true);
+        var player = arena.Player.Transform;
+        arena.Host.Input.SetKey(Key.W, true);
+        arena.Host.Advance(1.6);
+        arena.Host.Input.SetKey(Key.W, false);
+        Assert.True(arena.Manager.weapons[0].ActiveSelf);
+
+        // Face the nearest living creature and hold the trigger while it is in range, for 25 s of play.
+        var enemies = new List<newAI>();
+        for (int frame = 0; frame < 25 * 60; frame++)
+        {
+            enemies.Clear();
+            GameObject.FindObjectsOfType(enemies);
+            newAI? nearest = null;
+            float distance = float.MaxValue;
+            foreach (var enemy in enemies)
+            {
+                float d = Vector3.Distance(enemy.Transform.Position, player.Position);
+                if (!enemy.death && d < distance) (nearest, distance) = (enemy, d);
+            }
+            if (nearest != null)
+            {
+                var to = nearest.Transform.Position - player.Position;
+                player.Rotation = Transform.FromEuler(new Vector3(0f, MathF.Atan2(-to.X, -to.Z) * 180f / MathF.PI, 0f));
+            }
+            arena.Host.Input.SetMouseButton(0, distance < 25f);
+            arena.Host.Frame();
+        }
+
+        Assert.False(HpBar.instance!.isdeath);
+        Assert.True(arena.Manager.killCount >= 5, $"{arena.Manager.killCount} kills");
+        Assert.Equal(0, arena.Interstitials);
+    }
+
+    [Fact]
+    public void The_arena_shows_neither_the_weapon_level_nor_the_special_attack()
+    {
+        using var arena = new VariantFixture();
+
+        Assert.False(arena.Host.Find("UltaButton")!.ActiveInHierarchy);
+        // The special attack's gauge goes with the track it fills.
+        Assert.False(arena.Host.Find("timerBarTrack")!.ActiveInHierarchy);
+        Assert.False(arena.Host.Find("changeWeaponButton")!.ActiveInHierarchy);
+        Assert.False(ProgressBar.instance!.imgBar.GameObject.ActiveInHierarchy);
+        Assert.True(arena.Host.Find("PickHint")!.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void An_uncounted_enemy_dies_without_a_kill_coins_or_the_spawner_count()
     {
         using var arena = new VariantFixture();

@@ -127,6 +127,28 @@ public sealed class WeaponManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_fists_and_the_hint_show_only_while_no_weapon_is_held()
+    {
+        var fists = _arena.Host.Find("Hands")!;
+        var hint = _arena.Host.Find("PickHint")!;
+        Assert.Equal([fists, hint], Manager.unarmed);
+        Assert.True(fists.ActiveInHierarchy);
+        Assert.True(hint.ActiveInHierarchy);
+
+        Manager.changeWeapon(3);
+        Assert.False(fists.ActiveInHierarchy);
+        Assert.False(hint.ActiveInHierarchy);
+        // A second pick-up while armed keeps them away.
+        Manager.changeWeapon(1);
+        Assert.False(fists.ActiveInHierarchy);
+
+        Manager.ammo = 1;
+        Manager.shoot();
+        Assert.True(fists.ActiveInHierarchy);
+        Assert.True(hint.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Walking_into_a_pick_up_arms_its_weapon_and_takes_it_away()
     {
         var trigger = _arena.Host.Find("WeaponTrigger0")!;

@@ -93,6 +93,25 @@ public sealed class DaySceneTests
     }
 
     [Fact]
+    public void Every_weapon_in_the_hands_keeps_below_the_eyes_and_a_hand_s_breadth_in_front_of_them()
+    {
+        using var d = DayFixture.At(2);
+        var eyes = d.Host.Find("MainCamera")!.Transform;
+        var parts = new List<MeshRenderer>();
+        foreach (var weapon in ProgressBar.instance!.shootScripts)
+        {
+            weapon.GameObject.SetActive(true);
+            parts.Clear();
+            weapon.GameObject.GetComponentsInChildren(parts);
+            var model = parts.Find(r => r.GameObject.Name == "Model")!;
+            // In the eyes' space the view looks along -Z: a weapon reaching past the near plane fills the screen.
+            var seen = model.Mesh!.Bounds.Transform(model.Transform.LocalToWorld * eyes.WorldToLocal);
+            Assert.True(seen.Max.Z < -0.1f, $"{weapon.GameObject.Name} reaches {seen.Max.Z:F2} m");
+            Assert.True(seen.Max.Y < 0f, $"{weapon.GameObject.Name} rises to {seen.Max.Y:F2} m");
+        }
+    }
+
+    [Fact]
     public void The_menus_survival_opens_the_day_scene_on_its_survival_quest()
     {
         using var menu = MenuFixture.At(level: 5);

@@ -40,7 +40,7 @@ internal static class DayWeapons
     // Where each weapon is held in the hands' space: guns forward of the right hand, the launcher on the shoulder.
     private static readonly Vector3 s_hold = new(0.17f, -0.25f, -0.42f);
     private static readonly Vector3 s_clubHold = new(0.3f, -0.42f, -0.5f);
-    private static readonly Vector3 s_launcherHold = new(0.2f, -0.24f, -0.3f);
+    private static readonly Vector3 s_launcherHold = new(0.25f, -0.3f, -0.8f);
 
     public sealed record Parts(ShootScriptMod[] Weapons, GameObject Round, GameObject Rocket, GameObject Blast);
 

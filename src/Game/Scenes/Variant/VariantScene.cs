@@ -37,8 +37,11 @@ public static class VariantScene
 
     public const float EnemyHp = 90f;
 
-    /// <summary>A strike's share of the player's bar: ten strikes, at most one a second each, end a run.</summary>
-    public const float StrikeDamage = 0.1f;
+    /// <summary>
+    /// A strike's share of the player's bar, as much as a forest creature's by day: twenty strikes, at most one a second
+    /// from each creature, end a run, so the first creatures to arrive leave the player time to fight back.
+    /// </summary>
+    public const float StrikeDamage = 0.05f;
 
     public static void Build()
     {
@@ -55,7 +58,8 @@ public static class VariantScene
         ui.LevelGroup.GameObject.SetActive(false);
         ui.Toggle.GameObject.SetActive(false);
         ui.Special.GameObject.SetActive(false);
-        ui.SpecialGauge.GameObject.SetActive(false);
+        // The gauge and the track it fills.
+        ui.SpecialGauge.Transform.Parent!.GameObject.SetActive(false);
         hud.DayNumber.Transform.Parent!.GameObject.SetActive(false);
 
         var managers = new GameObject("DayManagers");
@@ -104,6 +108,8 @@ public static class VariantScene
             aud = picked,
             aud_out = empty,
             txt_money = labels.Coins,
+            // Empty-handed, the fists and the hint show; a weapon taken puts both away until it runs dry.
+            unarmed = [rig.Hands.Transform.Find("Hands")!.GameObject, labels.Hint],
         });
         // A shot fired spends a unit; a press that fires nothing (the weapon still cooling) spends none.
         for (int i = 0; i < scripts.Length; i++) scripts[i].onShot.AddListener(manager.shoot);
@@ -125,9 +131,9 @@ public static class VariantScene
         DayPause.Build(new GameObject("PauseMenu", managers.Transform), rig, hud);
     }
 
-    private sealed record HudLabels(Label Kills, Label Coins, Image Icon);
+    private sealed record HudLabels(Label Kills, Label Coins, Image Icon, GameObject Hint);
 
-    // The run's kills and coins where the day's number stands, the weapon in hand's icon by the ammunition.
+    // The run's kills and coins where the day's number stands, the weapon in hand's icon beside the ammunition.
     private static HudLabels Labels(Transform canvas)
     {
         var row = NightUi.Panel(canvas, "ArenaPanel", r => r.Place(Top, 0f, 16f, 420f, 52f));
@@ -135,10 +141,10 @@ public static class VariantScene
         var kills = NightUi.Text(row.Transform, "txt_kill", "0", r => r.Place(Left, 128f, 0f, 70f, 52f), 32f, bold: true);
         NightUi.Text(row.Transform, "CoinsCaption", Coins, r => r.Place(Left, 220f, 0f, 110f, 52f), 24f, color: NightUi.Dim);
         var coins = NightUi.Text(row.Transform, "txt_money", "0", r => r.Place(Left, 330f, 0f, 80f, 52f), 32f, TextAlign.MiddleLeft, NightPalette.Alarm, bold: true);
-        var icon = NightUi.Node(canvas, "weaponImg", r => r.Place(TopLeft, 410f, 126f, 96f, 48f)).AddComponent<Image>();
+        var icon = NightUi.Node(canvas, "weaponImg", r => r.Place(TopLeft, 232f, 129f, 96f, 48f)).AddComponent<Image>();
         icon.RaycastTarget = false;
-        NightUi.Text(canvas, "PickHint", Pick, r => r.Place(Bottom, 0f, -150f, 700f, 34f), 24f, TextAlign.MiddleCentre, NightUi.Dim);
-        return new HudLabels(kills, coins, icon);
+        var hint = NightUi.Text(canvas, "PickHint", Pick, r => r.Place(Bottom, 0f, -150f, 700f, 34f), 24f, TextAlign.MiddleCentre, NightUi.Dim);
+        return new HudLabels(kills, coins, icon, hint.GameObject);
     }
 
     private static void Pickup(Transform parent, DayLevelParts level, int spot, int index)
