@@ -1,4 +1,3 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using HollowCabin.Engine;
 using HollowCabin.Game.Day;
@@ -24,24 +23,9 @@ public class DayBench
     [Benchmark]
     public int SurvivalSixtyCreatures()
     {
-        Prefs.SetInt("save", 4);
-        Prefs.SetInt("survival", 1);
-        _bench.Host.LoadScene(4);
-        _bench.Host.Frame(0.02);
-        var spawner = SpawnerGrimbs.instance!;
-        var player = GameObject.FindWithTag("Player1")!.Transform.Position;
-        ULTA_HAMSTER.instance!.comboAttack = true;
-        ULTA_HAMSTER.instance.StopAllRoutines();
-        var template = spawner.mobPrefab[0];
-        for (int i = spawner.x; i < Creatures; i++)
-        {
-            var point = spawner.points[i % spawner.points.Count].Transform.Position;
-            var at = Vector3.Lerp(point, player, 0.3f + 0.01f * (i % 10));
-            GameObject.Instantiate(template, at, Quaternion.Identity, spawner.holder).SetActive(true);
-        }
-        spawner.x = Creatures;
+        SurvivalRun.Load(_bench.Host, Creatures);
         _bench.Host.Advance(30.0);
-        return spawner.x;
+        return SpawnerGrimbs.instance!.x;
     }
 
     [GlobalCleanup]

@@ -366,7 +366,11 @@ public sealed class Animator : Behaviour
     {
         _state = null;
         _time = 0;
-        _values = Array.Empty<double>();
+        // The parameters back to their starting values in place: an animator shown again makes no garbage.
+        var parameters = _controller?.Parameters;
+        if (parameters != null && _values.Length == parameters.Count)
+            for (int i = 0; i < _values.Length; i++) _values[i] = parameters[i].DefaultValue;
+        else _values = Array.Empty<double>();
         _syncedVersion = -1;
         Sync();
     }

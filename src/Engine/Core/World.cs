@@ -405,6 +405,7 @@ internal sealed class World
             switch (_destroyQueue[i])
             {
                 case GameObject obj: DestroyNow(obj); break;
+                case PooledCopy copy: copy.Pool.Return(copy); break;
                 case Component c: DestroyNow(c); break;
             }
         }

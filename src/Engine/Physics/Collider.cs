@@ -18,6 +18,15 @@ public abstract class Collider : Behaviour
     internal RigidBodyShape? Shape;
     internal int Id;
 
+    // What the collider had when it was last switched off, kept for when it comes back (a copy from a pool): its own
+    // body, or its shape on a rigid body's, with the scale and offset it was made for.
+    internal PhysicsBody? ParkedBody;
+    internal PhysicsBody? ParkedOn;
+    internal RigidBodyShape? ParkedShape;
+    internal Vector3 ParkedScale;
+    internal Vector3 ParkedLocal;
+    internal Quaternion ParkedLocalRotation;
+
     /// <summary>A trigger reports overlaps through OnTriggerEnter, Stay and Exit and does not block.</summary>
     public bool IsTrigger
     {
@@ -76,15 +85,24 @@ public abstract class Collider : Behaviour
     /// <summary>Called by a size setter: the shape is made again with the new size.</summary>
     internal void Rebuild()
     {
-        if (System == null) return;
+        if (System == null)
+        {
+            if (ParkedShape != null && IsAttached) PhysicsSystem.Of(GameObject).DropParked(this);
+            return;
+        }
         var system = System;
-        system.RemoveCollider(this);
+        system.RemoveCollider(this, park: false);
         system.AddCollider(this);
     }
 
     protected internal override void OnEnable() => PhysicsSystem.Of(GameObject).AddCollider(this);
 
     protected internal override void OnDisable() => System?.RemoveCollider(this);
+
+    protected internal override void OnDestroy()
+    {
+        if (ParkedShape != null) PhysicsSystem.Of(GameObject).DropParked(this);
+    }
 
     internal override void ResetEngineState()
     {
@@ -93,6 +111,8 @@ public abstract class Collider : Behaviour
         Body = null;
         Shape = null;
         Id = 0;
+        ParkedBody = ParkedOn = null;
+        ParkedShape = null;
     }
 
     private protected static float Positive(float value, string what)

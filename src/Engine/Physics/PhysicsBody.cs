@@ -45,6 +45,18 @@ internal sealed class PhysicsBody
         Version = transform.Version;
     }
 
+    /// <summary>Back to a new body's state at its transform, for a body taken again after it was kept aside.</summary>
+    public void Reset()
+    {
+        Moved = false;
+        HasTarget = false;
+        ShowingInterpolated = false;
+        InterpolatedVersion = 0;
+        CurrentPosition = PreviousPosition = Transform.Position;
+        CurrentRotation = PreviousRotation = Transform.Rotation;
+        Version = Transform.Version;
+    }
+
     /// <summary>Moves: a rigid body, a character controller, or a level collider that game code moves.</summary>
     public bool IsMover => Rigidbody != null || Owner is CharacterController || Moved;
 

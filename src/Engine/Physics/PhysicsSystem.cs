@@ -115,6 +115,18 @@ internal sealed partial class PhysicsSystem : WorldSystem
     private void AddOwnBody(Collider c)
     {
         var t = c.Transform;
+        if (c.ParkedBody is { } parked)
+        {
+            var kept = c.ParkedShape!;
+            c.ParkedBody = null;
+            c.ParkedShape = null;
+            if (c.ParkedScale == t.LossyScale)
+            {
+                Unpark(c, parked, kept);
+                return;
+            }
+            _physics!.Remove(parked.Body);
+        }
         var triangles = (c as MeshCollider)?.CreateTriangles(t.LossyScale);
         var shape = triangles == null ? c.CreateShape(t.LossyScale) : null;
         var body = Library.CreateRigidBody();
@@ -146,6 +158,53 @@ internal sealed partial class PhysicsSystem : WorldSystem
         _bodies.Add(pb);
     }
 
+    // A collider switched off with its object and on again (a copy from a pool) gets back the body it had, kept out
+    // of the simulation meanwhile, with its pose, motion and contacts as a new body's: nothing is made again.
+    private void Unpark(Collider c, PhysicsBody pb, RigidBodyShape shape)
+    {
+        var t = c.Transform;
+        var body = pb.Body;
+        pb.Reset();
+        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        _owners[shape] = c;
+        c.Shape = shape;
+        body.Position = pb.BodyPosition(t.Position, t.Rotation).J();
+        body.Orientation = c is CharacterController ? JQuaternion.Identity : t.Rotation.J();
+        // Parked at rest, so it comes back at rest.
+        body.MotionType = c is CharacterController ? MotionType.Kinematic : MotionType.Static;
+        c.Body = pb;
+        pb.Index = _bodies.Count;
+        _bodies.Add(pb);
+    }
+
+    // Takes a body out of the simulation without giving it back to the library, for the collider or rigid body that
+    // owns it to take again when it is switched on.
+    private void Park(PhysicsBody pb)
+    {
+        Unlist(pb);
+        if (pb.Body.MotionType != MotionType.Static)
+        {
+            pb.Body.Velocity = JVector.Zero;
+            pb.Body.AngularVelocity = JVector.Zero;
+            pb.Body.MotionType = MotionType.Static;
+        }
+    }
+
+    /// <summary>Gives back what a collider or rigid body kept while it was off: it is removed, or its shape changed.</summary>
+    internal void DropParked(Collider c)
+    {
+        if (c.ParkedBody != null) _physics?.Remove(c.ParkedBody.Body);
+        c.ParkedBody = null;
+        c.ParkedShape = null;
+        c.ParkedOn = null;
+    }
+
+    internal void DropParked(Rigidbody rb)
+    {
+        if (rb.ParkedBody != null) _physics?.Remove(rb.ParkedBody.Body);
+        rb.ParkedBody = null;
+    }
+
     private void AttachToRigidbody(Collider c, PhysicsBody pb)
     {
         var rbT = pb.Transform;
@@ -155,7 +214,18 @@ internal sealed partial class PhysicsSystem : WorldSystem
         var worldCenter = t.Position + Vector3.Transform(c.ShapeCenter * scale, t.Rotation);
         var local = Vector3.Transform(worldCenter - rbT.Position, inverse);
         var localRotation = inverse * t.Rotation;
-        var shape = Offset(c.CreateShape(scale), local, localRotation);
+        if (c.ParkedBody != null)
+        {
+            _physics!.Remove(c.ParkedBody.Body);
+            c.ParkedBody = null;
+        }
+        bool same = c.ParkedOn == pb && c.ParkedShape != null && c.ParkedScale == scale && c.ParkedLocal == local && c.ParkedLocalRotation == localRotation;
+        var shape = same ? c.ParkedShape! : Offset(c.CreateShape(scale), local, localRotation);
+        c.ParkedShape = null;
+        c.ParkedOn = null;
+        c.ParkedScale = scale;
+        c.ParkedLocal = local;
+        c.ParkedLocalRotation = localRotation;
         pb.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         _owners[shape] = c;
         c.Shape = shape;
@@ -173,7 +243,9 @@ internal sealed partial class PhysicsSystem : WorldSystem
         return new TransformedShape(shape, tr, m);
     }
 
-    internal void RemoveCollider(Collider c)
+    /// <summary>Takes a collider out; unless <paramref name="park"/> is false (its shape is to be made again), what
+    /// it had is kept for when it comes back.</summary>
+    internal void RemoveCollider(Collider c, bool park = true)
     {
         if (c.System != this) return;
         if (c.IsTrigger) _triggers.Remove(c);
@@ -184,12 +256,29 @@ internal sealed partial class PhysicsSystem : WorldSystem
             mesh.Triangles = null;
         }
         else if (c.Shape != null) _owners.Remove(c.Shape);
-        if (pb.Owner == c) RemoveBody(pb);
+        if (pb.Owner == c)
+        {
+            if (park && c is not MeshCollider && c.Shape != null)
+            {
+                pb.Body.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
+                Park(pb);
+                c.ParkedBody = pb;
+                c.ParkedShape = c.Shape;
+                c.ParkedScale = c.Transform.LossyScale;
+            }
+            else RemoveBody(pb);
+        }
         else
         {
             if (c.Shape != null && pb.Body.Shapes.Count > 0) pb.Body.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
             pb.Colliders.Remove(c);
             pb.ApplyMass();
+            // Kept for the same body: the rigid body keeps its own while it is off too.
+            if (park && c.Shape != null && pb.Rigidbody != null)
+            {
+                c.ParkedShape = c.Shape;
+                c.ParkedOn = pb;
+            }
         }
         c.System = null;
         c.Body = null;
@@ -198,21 +287,29 @@ internal sealed partial class PhysicsSystem : WorldSystem
 
     private void RemoveBody(PhysicsBody pb)
     {
+        Unlist(pb);
+        _physics!.Remove(pb.Body);
+    }
+
+    private void Unlist(PhysicsBody pb)
+    {
         int last = _bodies.Count - 1;
         var moved = _bodies[last];
         _bodies[pb.Index] = moved;
         moved.Index = pb.Index;
         _bodies.RemoveAt(last);
         _interpolated.Remove(pb);
-        _physics!.Remove(pb.Body);
     }
 
     internal void AddRigidbody(Rigidbody rb)
     {
         if (rb.System != null || rb.IsDestroyed) return;
         var t = rb.Transform;
-        var body = Library.CreateRigidBody();
-        var pb = new PhysicsBody(body, t, rb, null);
+        var pb = rb.ParkedBody;
+        rb.ParkedBody = null;
+        pb?.Reset();
+        pb ??= new PhysicsBody(Library.CreateRigidBody(), t, rb, null);
+        var body = pb.Body;
         body.Position = t.Position.J();
         body.Orientation = t.Rotation.J();
         body.Damping = (0f, 0.005f);
@@ -240,7 +337,7 @@ internal sealed partial class PhysicsSystem : WorldSystem
             var c = _scratchColliders[i];
             if (c.System != this || c.StaticOnly || c is CharacterController || c.Body == pb) continue;
             if (c.FindRigidbody() != rb) continue;
-            RemoveCollider(c);
+            RemoveCollider(c, park: false);
             AddCollider(c);
         }
         _scratchColliders.Clear();
@@ -252,19 +349,23 @@ internal sealed partial class PhysicsSystem : WorldSystem
         var pb = rb.Body!;
         _scratchColliders.Clear();
         _scratchColliders.AddRange(pb.Colliders);
-        for (int i = 0; i < _scratchColliders.Count; i++) RemoveCollider(_scratchColliders[i]);
+        // Colliders going off with the body keep their shapes for it; those that stay alive become fixed parts of
+        // the level again.
+        for (int i = 0; i < _scratchColliders.Count; i++) RemoveCollider(_scratchColliders[i], park: !StaysAlive(_scratchColliders[i]));
         pb.Body.BeginCollide -= _onBeginCollide;
-        RemoveBody(pb);
+        Park(pb);
+        rb.ParkedBody = pb;
         rb.System = null;
         rb.Body = null;
-        // Its colliders that stay alive become fixed parts of the level again.
         for (int i = 0; i < _scratchColliders.Count; i++)
         {
             var c = _scratchColliders[i];
-            if (c.IsActiveAndEnabled && !c.IsDestroyed) AddCollider(c);
+            if (StaysAlive(c)) AddCollider(c);
         }
         _scratchColliders.Clear();
     }
+
+    private static bool StaysAlive(Collider c) => c.IsActiveAndEnabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy;
 
     internal void SetInterpolated(PhysicsBody pb, bool on)
     {

@@ -21,6 +21,9 @@ public sealed class Rigidbody : Behaviour
     internal PhysicsSystem? System;
     internal PhysicsBody? Body;
 
+    // The body kept while this is switched off, taken again when it comes back (a copy from a pool).
+    internal PhysicsBody? ParkedBody;
+
     // Force and acceleration wait for the next fixed step, which applies them over its 0.02 s.
     internal Vector3 PendingForce;
     internal Vector3 PendingAcceleration;
@@ -133,11 +136,17 @@ public sealed class Rigidbody : Behaviour
 
     protected internal override void OnDisable() => System?.RemoveRigidbody(this);
 
+    protected internal override void OnDestroy()
+    {
+        if (ParkedBody != null) PhysicsSystem.Of(GameObject).DropParked(this);
+    }
+
     internal override void ResetEngineState()
     {
         base.ResetEngineState();
         System = null;
         Body = null;
+        ParkedBody = null;
         PendingForce = PendingAcceleration = Vector3.Zero;
     }
 

@@ -7,7 +7,7 @@ namespace HollowCabin.Game.Day;
 /// inside it takes the damage once, its light flares and fades, its sound plays, and the whole is removed after
 /// its lifetime.
 /// </summary>
-public sealed class BlastVolume : Behaviour
+public sealed class BlastVolume : Behaviour, IReusable
 {
     /// <summary>The hit volume, switched on from <see cref="hitFrom"/> to <see cref="hitTo"/> seconds.</summary>
     public GameObject? hit;
@@ -31,13 +31,21 @@ public sealed class BlastVolume : Behaviour
     protected override void Start()
     {
         if (flash != null) _intensity = flash.Intensity;
+        OnReused();
+    }
+
+    /// <summary>Set off (again): the sound, the strike and the flash from the start, gone after its lifetime.</summary>
+    public void OnReused()
+    {
+        _age = 0f;
+        if (flash != null) flash.Intensity = _intensity;
         sound?.Play();
         if (hit != null)
         {
             hit.SetActive(false);
             StartRoutine(Strike());
         }
-        GameObject.Destroy(GameObject, lifetime);
+        GameObjectPool.Release(GameObject, lifetime);
     }
 
     private IEnumerator<Wait> Strike()

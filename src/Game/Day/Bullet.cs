@@ -6,7 +6,7 @@ namespace HollowCabin.Game.Day;
 /// What a projectile (or a melee weapon's hit volume) carries to its target: its damage and its kind. Every object
 /// with one is tagged "Bullet", which is how the enemies and props recognise it when it enters their volume.
 /// </summary>
-public sealed class Bullet : Behaviour
+public sealed class Bullet : Behaviour, IReusable
 {
     /// <summary>Damage dealt to a target, in the target's own hit-point units.</summary>
     public float damage;
@@ -26,9 +26,12 @@ public sealed class Bullet : Behaviour
     /// <summary>Seconds a projectile that touches nothing stays in the scene; 0 keeps it (a melee weapon's hit volume).</summary>
     public float lifetime;
 
-    protected override void Start()
+    protected override void Start() => OnReused();
+
+    /// <summary>Fired (again): gone after its lifetime unless it meets something first.</summary>
+    public void OnReused()
     {
-        if (lifetime > 0f) GameObject.Destroy(GameObject, lifetime);
+        if (lifetime > 0f) GameObjectPool.Release(GameObject, lifetime);
     }
 
     protected override void OnCollisionEnter(Collision collision)
@@ -36,6 +39,6 @@ public sealed class Bullet : Behaviour
         if (collision.Collider.IsTrigger) return;
         // A projectile marked as a rocket without the rocket's own component simply has no blast.
         if (isBazooka) GetComponent<BulletRocket>()?.vzruv1();
-        if (isDestr) GameObject.Destroy(GameObject);
+        if (isDestr) GameObjectPool.Release(GameObject);
     }
 }

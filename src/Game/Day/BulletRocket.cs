@@ -3,7 +3,7 @@ using HollowCabin.Engine;
 namespace HollowCabin.Game.Day;
 
 /// <summary>A rocket: armed 0.1 s after it is spawned, it explodes at its first solid contact after that, once.</summary>
-public sealed class BulletRocket : Behaviour
+public sealed class BulletRocket : Behaviour, IReusable
 {
     /// <summary>Seconds from the launch until a contact sets the rocket off.</summary>
     public const float ArmingTime = 0.1f;
@@ -18,6 +18,14 @@ public sealed class BulletRocket : Behaviour
     public bool exploded;
 
     protected override void Start() => StartRoutine(timme());
+
+    /// <summary>Fired again: unarmed and whole.</summary>
+    public void OnReused()
+    {
+        ok = false;
+        exploded = false;
+        StartRoutine(timme());
+    }
 
     /// <summary>The arming delay.</summary>
     public IEnumerator<Wait> timme()
@@ -37,8 +45,7 @@ public sealed class BulletRocket : Behaviour
     {
         if (!ok || exploded) return;
         exploded = true;
-        var blast = GameObject.Instantiate(vzruv, Transform.Position, Transform.Rotation);
-        blast.SetActive(true);
-        GameObject.Destroy(GameObject);
+        GameObjectPool.Of(vzruv).Take(Transform.Position, Transform.Rotation);
+        GameObjectPool.Release(GameObject);
     }
 }

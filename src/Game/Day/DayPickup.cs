@@ -7,7 +7,7 @@ namespace HollowCabin.Game.Day;
 /// A day pick-up: the player's body entering its trigger volume takes it, and it is removed. Taken once, even when
 /// two bodies of the player touch it in one step, and never after the player's death.
 /// </summary>
-public abstract class DayPickup : Behaviour
+public abstract class DayPickup : Behaviour, IReusable
 {
     /// <summary>Taken already (its removal waits for the end of the frame).</summary>
     public bool taken;
@@ -17,8 +17,11 @@ public abstract class DayPickup : Behaviour
         if (taken || !other.CompareTag(Tags.Player1) || HpBar.PlayerDead) return;
         taken = true;
         Take();
-        GameObject.Destroy(GameObject);
+        GameObjectPool.Release(GameObject);
     }
+
+    /// <summary>Laid out again by a later drop: there to be taken.</summary>
+    public void OnReused() => taken = false;
 
     /// <summary>What the pick-up gives.</summary>
     protected abstract void Take();

@@ -132,16 +132,21 @@ public sealed class ShootScriptMod : Behaviour
     }
 
     /// <summary>
-    /// One projectile from the muzzle, pushed once along its forward axis. The damage goes to the copy: the template
-    /// stays as the scene made it.
+    /// One projectile from the muzzle (a copy from the scene's pool), pushed once along its forward axis. The damage goes
+    /// to the copy: the template stays as the scene made it.
     /// </summary>
     private void Fire()
     {
         if (bullet == null) return;
-        var copy = GameObject.Instantiate(bullet, point.Position, point.Rotation);
+        var copy = GameObjectPool.Of(bullet).Take(point.Position, point.Rotation);
         if (copy.TryGetComponent<Bullet>(out var record)) record.damage = shoot_damage;
-        copy.SetActive(true);
-        copy.GetComponent<Rigidbody>()?.AddForce(point.Forward * SpeedAim, ForceMode.Force);
+        if (copy.TryGetComponent<Rigidbody>(out var body))
+        {
+            // A reused projectile leaves at rest, as a new one would.
+            body.Velocity = System.Numerics.Vector3.Zero;
+            body.AngularVelocity = System.Numerics.Vector3.Zero;
+            body.AddForce(point.Forward * SpeedAim, ForceMode.Force);
+        }
     }
 
     /// <summary>The fire interval.</summary>

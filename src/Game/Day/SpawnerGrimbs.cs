@@ -7,7 +7,8 @@ namespace HollowCabin.Game.Day;
 /// Fills the day level with enemies and pick-ups: a first batch at random spawn points, then one enemy per interval
 /// while the living count allows, an allowance that grows by one every 7 s (up to a ceiling that keeps a long
 /// survival run within the frame budget), the heal pick-ups replaced every 90 s and, from weapon level 2, the
-/// ammunition pick-ups as well.
+/// ammunition pick-ups as well. Enemies and pick-ups come from a pool per template, so that a long run reuses the
+/// dead and the untaken instead of making new ones.
 /// </summary>
 public sealed class SpawnerGrimbs : Behaviour
 {
@@ -53,6 +54,8 @@ public sealed class SpawnerGrimbs : Behaviour
     public static SpawnerGrimbs? instance;
 
     private readonly List<GameObject> _tagged = new(16);
+    private GameObjectPool[] _mobPools = [];
+    private GameObjectPool?[] _dropPools = [];
 
     protected override void Awake() => instance = this;
 
@@ -73,6 +76,10 @@ public sealed class SpawnerGrimbs : Behaviour
             Log.Error($"SpawnerGrimbs: {points.Count} spawn points and {mobPrefab.Length} enemy templates; nothing will spawn");
             return;
         }
+        _mobPools = new GameObjectPool[mobPrefab.Length];
+        for (int i = 0; i < mobPrefab.Length; i++) _mobPools[i] = new GameObjectPool(mobPrefab[i], holder, MaxCountCeiling + 2);
+        _dropPools = new GameObjectPool?[bonysy.Length];
+        for (int i = 0; i < bonysy.Length; i++) _dropPools[i] = bonysy[i] != null ? new GameObjectPool(bonysy[i], holder) : null;
         for (int i = 0; i < spawnStartCount; i++) SpawnMob();
         StartRoutine(spawners());
         StartRoutine(slozhnost());
@@ -83,8 +90,7 @@ public sealed class SpawnerGrimbs : Behaviour
     {
         x += 1;
         var point = points[Rng.Range(0, points.Count)].Transform;
-        var template = mobPrefab[Rng.Range(0, mobPrefab.Length)];
-        GameObject.Instantiate(template, point.Position, point.Rotation, holder).SetActive(true);
+        _mobPools[Rng.Range(0, _mobPools.Length)].Take(point.Position, point.Rotation);
     }
 
     public IEnumerator<Wait> spawners()
@@ -137,15 +143,14 @@ public sealed class SpawnerGrimbs : Behaviour
     {
         _tagged.Clear();
         GameObject.FindGameObjectsWithTag(tag, _tagged);
-        for (int i = 0; i < _tagged.Count; i++) GameObject.Destroy(_tagged[i]);
+        for (int i = 0; i < _tagged.Count; i++) GameObjectPool.Release(_tagged[i]);
         _tagged.Clear();
-        if (entry >= bonysy.Length || points.Count == 0) return;
-        var template = bonysy[entry];
+        if (entry >= _dropPools.Length || _dropPools[entry] is not { } pool || points.Count == 0) return;
         for (int i = 0; i < count; i++)
         {
             var point = points[Rng.Range(0, points.Count)].Transform;
             var at = point.Position + new System.Numerics.Vector3(Rng.Range(-15, 15), 0f, 0f);
-            GameObject.Instantiate(template, at, point.Rotation, holder).SetActive(true);
+            pool.Take(at, point.Rotation);
         }
     }
 }

@@ -6,9 +6,10 @@ namespace HollowCabin.Game.Day;
 /// <summary>
 /// The day's melee enemy: runs at the player over the walkable surface, hits once a second while it touches the
 /// player, takes the damage of the projectiles that enter its volume and, when it dies, does a kill's bookkeeping
-/// for the spawner, the weapon level bar, the kill voice and the kill counter.
+/// for the spawner, the weapon level bar, the kill voice and the kill counter. A spawned enemy comes from the
+/// spawner's pool: when its corpse goes it waits there to be taken again, alive and whole.
 /// </summary>
-public sealed class shooterAI_MOB : Behaviour
+public sealed class shooterAI_MOB : Behaviour, IReusable
 {
     /// <summary>Seconds between the hits of an enemy that touches the player.</summary>
     public const float HitInterval = 1f;
@@ -165,6 +166,26 @@ public sealed class shooterAI_MOB : Behaviour
     public IEnumerator<Wait> deathTimerMob()
     {
         yield return Wait.Seconds(CorpseTime);
-        GameObject.Destroy(GameObject);
+        GameObjectPool.Release(GameObject);
+    }
+
+    /// <summary>Taken again from the pool: alive with the hit points of its difficulty, its bar full, its parts on.</summary>
+    public void OnReused()
+    {
+        death = false;
+        attack = true;
+        playerStay = false;
+        polet = false;
+        hp_mob = hpStart * Factors(sl).Hp;
+        if (hpBar != null) hpBar.FillAmount = 1f;
+        canvHp?.SetActive(true);
+        if (GameObject.TryGetComponent<randomVoiceLizard>(out var voice)) voice.Enabled = true;
+        if (GameObject.TryGetComponent<AudioSource>(out var source)) source.Enabled = true;
+        if (GameObject.TryGetComponent<CharacterController>(out var body)) body.Enabled = true;
+        if (nav != null)
+        {
+            nav.Warp(Transform.Position);
+            nav.IsStopped = false;
+        }
     }
 }

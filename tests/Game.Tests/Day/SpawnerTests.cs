@@ -77,7 +77,8 @@ public sealed class SpawnerTests
         d.Run(SpawnerGrimbs.DropInterval + 0.1);
 
         Assert.Equal(SpawnerGrimbs.BonusDrop, DayFixture.CountTagged(Tags.Zel));
-        Assert.All(first, p => Assert.True(p.IsDestroyed));
+        // Gone from the woods: back in the spawner's pool for a later drop.
+        Assert.All(first, p => Assert.False(p.ActiveInHierarchy));
     }
 
     [Fact]
@@ -140,5 +141,52 @@ public sealed class SpawnerTests
         placed.GetComponent<shooterAI_MOB>()!.deathMob();
 
         Assert.Equal(-1, d.Spawner.x);
+    }
+}
+
+public sealed class SpawnerPoolTests
+{
+    [Fact]
+    public void A_dead_creature_comes_back_from_the_spawner_whole_and_counts_again_when_it_dies_again()
+    {
+        using var d = DayFixture.Survival();
+        d.Special.comboAttack = true;
+        d.Special.StopAllRoutines();
+        d.Run(0.5);
+        var found = new List<GameObject>();
+        GameObject.FindGameObjectsWithTag(Tags.Mob, found);
+        var mob = found[0].GetComponent<shooterAI_MOB>()!;
+        float full = mob.hp_mob;
+        // Hold the spawner while this one lies dead, then let it spawn once: the corpse is the copy it takes.
+        d.Spawner.maxCount = -10;
+        mob.hp_mob = 1f;
+        mob.polet = true;
+        mob.deathMob();
+        d.Run(shooterAI_MOB.CorpseTime + 0.1);
+        Assert.False(mob.GameObject.ActiveInHierarchy);
+        Assert.False(mob.GameObject.IsDestroyed);
+
+        d.Spawner.maxCount = d.Spawner.x;
+        d.Run(d.Spawner.spawnTimer + 0.05);
+
+        Assert.True(mob.GameObject.ActiveInHierarchy);
+        Assert.False(mob.death || mob.polet || mob.playerStay);
+        Assert.True(mob.attack);
+        Assert.Equal(full, mob.hp_mob);
+        Assert.Equal(1f, mob.hpBar!.FillAmount);
+        Assert.True(mob.canvHp!.ActiveSelf);
+        Assert.True(mob.GetComponent<randomVoiceLizard>()!.Enabled);
+        Assert.True(mob.GetComponent<CharacterController>()!.Enabled);
+        Assert.True(mob.anim!.IsInState("run"));
+        Assert.Equal(0, mob.anim.GetInteger("death"));
+        float before = System.Numerics.Vector3.Distance(mob.Transform.Position, d.Player.Transform.Position);
+        d.Run(1.5);
+        float after = System.Numerics.Vector3.Distance(mob.Transform.Position, d.Player.Transform.Position);
+        Assert.True(after < before - 2f, $"it runs at the player again: from {before} m to {after} m");
+
+        int kills = d.Kills.kills;
+        mob.deathMob();
+        Assert.Equal(kills + 1, d.Kills.kills);
+        Assert.True(mob.anim.GetInteger("death") == 1, "killed without the club, it falls");
     }
 }

@@ -324,3 +324,57 @@ public sealed class WeaponTests
         foreach (var p in pellets) Assert.True(p.IsDestroyed);
     }
 }
+
+public sealed class WeaponPoolTests
+{
+    private static GameObject? Flying()
+    {
+        var found = new List<GameObject>();
+        GameObject.FindGameObjectsWithTag(Tags.Bullet, found);
+        return found.Find(g => g.GetComponent<Rigidbody>() != null);
+    }
+
+    private static GameObject FireUp(DayFixture d, ShootScriptMod gun)
+    {
+        gun.point.Rotation = Transform.LookRotation(Vector3.UnitY, Vector3.UnitZ);
+        gun.pressShootButton = true;
+        d.Host.Frame(0.02);
+        gun.pressShootButton = false;
+        return Flying() ?? throw new Xunit.Sdk.XunitException("no round in the air");
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void A_round_that_went_is_fired_again_from_the_muzzle_as_a_new_one_with_the_new_shots_damage(int weapon)
+    {
+        using var d = DayFixture.At(2);
+        d.Calm();
+        var bar = d.Bar;
+        foreach (var w in bar.shootScripts) w.GameObject.SetActive(false);
+        var gun = bar.shootScripts[weapon];
+        gun.GameObject.SetActive(true);
+        bar.shootButton.sht = gun;
+        bar.currLvl = weapon;
+        bar.bullet_count = 50;
+        d.Run(ShootScriptMod.StartUp + 0.05);
+
+        var first = FireUp(d, gun);
+        var lifetime = first.GetComponent<Bullet>()!.lifetime;
+        d.Run(lifetime + 0.1);
+        Assert.False(first.ActiveInHierarchy);
+
+        gun.shoot_damage = 77;
+        var again = FireUp(d, gun);
+        Assert.Same(first, again);
+        Assert.Equal(77f, again.GetComponent<Bullet>()!.damage);
+        Assert.True(Vector3.Distance(gun.point.Position, again.Transform.Position) < 1.5f, "it leaves from the muzzle");
+        if (again.TryGetComponent<BulletRocket>(out var rocket)) Assert.False(rocket.ok || rocket.exploded);
+        float from = again.Transform.Position.Y;
+        d.Run(0.3);
+        Assert.True(again.Transform.Position.Y > from + 3f, $"it flies up, from {from} to {again.Transform.Position.Y}");
+        if (rocket != null) Assert.True(rocket.ok);
+        d.Run(lifetime);
+        Assert.False(again.ActiveInHierarchy);
+    }
+}

@@ -236,8 +236,9 @@ internal static class DayWeapons
     private static GameObject Projectile(string name, float mass, float radius)
     {
         var root = new GameObject(name) { Tag = Tags.Bullet, Layer = DayLayers.Projectile };
-        root.Add(new SphereCollider { Radius = radius });
+        // The body before its collider, so that the collider goes straight onto it each time the shot is fired.
         root.Add(new Rigidbody { Mass = mass, UseGravity = false, ContinuousDetection = true });
+        root.Add(new SphereCollider { Radius = radius });
         root.SetActive(false);
         return root;
     }

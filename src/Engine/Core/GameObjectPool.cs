@@ -1,0 +1,135 @@
+using System.Numerics;
+
+namespace HollowCabin.Engine;
+
+/// <summary>
+/// A behaviour on a copy taken from a <see cref="GameObjectPool"/> that puts itself back in its first state when the
+/// copy is taken again. Start runs only once in a copy's life, so what Start set up for one use is set up here for
+/// the next; the copy is already active and placed when this is called.
+/// </summary>
+public interface IReusable
+{
+    void OnReused();
+}
+
+/// <summary>
+/// Copies of one template kept for reuse, for what a scene makes and removes over and over (creatures, projectiles,
+/// blasts, pick-ups): a copy that is released is switched off and waits for the next <see cref="Take"/> instead of
+/// being removed, so a steady run makes no new objects, no new bodies and no garbage once the pool has grown to
+/// what the scene needs at once. Copies belong to the active scene and go with it.
+/// </summary>
+public sealed class GameObjectPool
+{
+    private readonly GameObject _template;
+    private readonly Transform? _parent;
+    private readonly Stack<PooledCopy> _free;
+
+    public GameObjectPool(GameObject template, Transform? parent = null, int capacity = 16)
+    {
+        _template = template ?? throw new ArgumentNullException(nameof(template));
+        _parent = parent;
+        _free = new Stack<PooledCopy>(capacity);
+    }
+
+    public GameObject Template => _template;
+
+    /// <summary>The active scene's own pool of copies of this template, made at the first call, at the scene's root.</summary>
+    public static GameObjectPool Of(GameObject template)
+    {
+        var pools = SceneManager.ActiveScene.GetOrCreate<ScenePools>().ByTemplate;
+        if (!pools.TryGetValue(template, out var pool)) pools[template] = pool = new GameObjectPool(template);
+        return pool;
+    }
+
+    /// <summary>Copies made so far.</summary>
+    public int Created { get; private set; }
+
+    /// <summary>Copies waiting to be taken.</summary>
+    public int Waiting => _free.Count;
+
+    /// <summary>
+    /// An active copy at this pose: a released one if there is one (its <see cref="IReusable"/> behaviours told),
+    /// else a new copy of the template.
+    /// </summary>
+    public GameObject Take(Vector3 position, Quaternion rotation)
+    {
+        while (_free.TryPop(out var copy))
+        {
+            var go = copy.GameObject;
+            if (go.IsDestroyed) continue;
+            copy.Waiting = false;
+            copy.ReleaseAt = double.PositiveInfinity;
+            go.Transform.Position = position;
+            go.Transform.Rotation = rotation;
+            go.SetActive(true);
+            var reusable = copy.Reusable;
+            for (int i = 0; i < reusable.Count; i++) reusable[i].OnReused();
+            return go;
+        }
+        var made = GameObject.Instantiate(_template, position, rotation, _parent);
+        var own = made.Add(new PooledCopy { Pool = this });
+        made.GetComponentsInChildren(own.Reusable, includeInactive: true);
+        Created++;
+        made.SetActive(true);
+        return made;
+    }
+
+    /// <summary>
+    /// Gives a copy back at the end of this frame (or after <paramref name="delay"/> seconds of game time), as
+    /// <see cref="GameObject.Destroy(GameObject?, float)"/> would remove it; an object from no pool is removed.
+    /// A copy already on its way back or waiting is left alone.
+    /// </summary>
+    public static void Release(GameObject? obj, float delay = 0f)
+    {
+        if (obj == null || obj.IsDestroyed) return;
+        var copy = obj.GetComponent<PooledCopy>();
+        if (copy == null)
+        {
+            GameObject.Destroy(obj, delay);
+            return;
+        }
+        if (copy.Waiting || copy.Releasing) return;
+        if (delay > 0f)
+        {
+            // Kept on the copy, not in the world's timed removals, so a copy taken again is not sent back by the
+            // delay of its earlier use.
+            copy.ReleaseAt = Math.Min(copy.ReleaseAt, GameTime.Time + delay);
+            return;
+        }
+        copy.Releasing = true;
+        obj.World.QueueDestroy(copy, 0f);
+    }
+
+    internal void Return(PooledCopy copy)
+    {
+        copy.Releasing = false;
+        var go = copy.GameObject;
+        if (go.IsDestroyed || copy.Waiting) return;
+        go.SetActive(false);
+        copy.Waiting = true;
+        _free.Push(copy);
+    }
+}
+
+/// <summary>The pools of a scene by template, for copies that many objects make (each rocket its blast).</summary>
+internal sealed class ScenePools
+{
+    public readonly Dictionary<GameObject, GameObjectPool> ByTemplate = new(ReferenceEqualityComparer.Instance);
+}
+
+/// <summary>Marks a copy that belongs to a pool; removals queued for it give the copy back instead.</summary>
+internal sealed class PooledCopy : Behaviour
+{
+    public GameObjectPool Pool = null!;
+    public readonly List<IReusable> Reusable = new(4);
+    public bool Waiting;
+    public bool Releasing;
+    public double ReleaseAt = double.PositiveInfinity;
+
+    protected internal override void Update()
+    {
+        if (ReleaseAt > GameTime.Time) return;
+        ReleaseAt = double.PositiveInfinity;
+        GameObjectPool.Release(GameObject);
+    }
+}
