@@ -35,12 +35,7 @@ public sealed class Animator : Behaviour
         {
             if (_controller == value) return;
             _controller = value;
-            _values = Array.Empty<double>();
-            _bindings = Array.Empty<StateBinding?>();
-            _state = null;
-            _time = 0;
-            _syncedVersion = -1;
-            _boundVersion = -1;
+            Unbind();
             Sync();
         }
     }
@@ -351,15 +346,21 @@ public sealed class Animator : Behaviour
     internal override void ResetEngineState()
     {
         base.ResetEngineState();
+        Unbind();
+        _wasDisabled = false;
+        _warned = null;
+        SystemIndex = -1;
+    }
+
+    // Forgets the parameters, the bound targets and the state played, to be made again from the controller.
+    private void Unbind()
+    {
         _values = Array.Empty<double>();
         _bindings = Array.Empty<StateBinding?>();
         _state = null;
         _time = 0;
         _syncedVersion = -1;
         _boundVersion = -1;
-        _wasDisabled = false;
-        _warned = null;
-        SystemIndex = -1;
     }
 
     private void Restart()

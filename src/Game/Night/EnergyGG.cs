@@ -151,13 +151,8 @@ public sealed class EnergyGG : Behaviour
         yield return Wait.Seconds(2);
 
         if (NightExit.IsLeaving(GameObject.Scene)) yield break;
-        death_UI.SetActive(true);
-        sound_Stop.instance?.SoundStop();
-        yield return Wait.Seconds(10);
-
-        if (!NightExit.TryLeave(GameObject.Scene)) yield break;
-        CampaignDeaths.Count(CCTV.instance is { customday: true });
-        SaveManager.instance?.death();
-        SceneManager.LoadScene(SceneIndex.Menu);
+        NightExit.ShowDeathScreen(death_UI);
+        yield return Wait.Seconds(NightExit.DeathScreenSeconds);
+        NightExit.LeaveAfterDeath(GameObject.Scene);
     }
 }

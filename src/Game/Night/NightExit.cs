@@ -1,4 +1,7 @@
 using HollowCabin.Engine;
+using HollowCabin.Game.Ambience;
+using HollowCabin.Game.Common;
+using HollowCabin.Game.Flow;
 
 namespace HollowCabin.Game.Night;
 
@@ -21,5 +24,27 @@ public static class NightExit
         if (IsLeaving(scene)) return false;
         s_leaving = scene;
         return true;
+    }
+
+    /// <summary>How long the death screen stays before the menu.</summary>
+    public const double DeathScreenSeconds = 10;
+
+    /// <summary>The end of every death: the death screen comes up and the night's sounds stop.</summary>
+    public static void ShowDeathScreen(GameObject deathScreen)
+    {
+        deathScreen.SetActive(true);
+        sound_Stop.instance?.SoundStop();
+    }
+
+    /// <summary>
+    /// After the death screen: the first way out counts the death (on the campaign's own level) and the lost night, then
+    /// loads the menu; any later one does nothing.
+    /// </summary>
+    public static void LeaveAfterDeath(Scene scene)
+    {
+        if (!TryLeave(scene)) return;
+        CampaignDeaths.Count(CCTV.instance is { customday: true });
+        SaveManager.instance?.death();
+        SceneManager.LoadScene(SceneIndex.Menu);
     }
 }

@@ -1,7 +1,4 @@
 using HollowCabin.Engine;
-using HollowCabin.Game.Ambience;
-using HollowCabin.Game.Common;
-using HollowCabin.Game.Flow;
 
 namespace HollowCabin.Game.Night;
 
@@ -71,14 +68,10 @@ public sealed class deathScream : Behaviour
         yield return Wait.Seconds(3);
 
         if (NightExit.IsLeaving(GameObject.Scene)) yield break;
-        death_UI.SetActive(true);
-        sound_Stop.instance?.SoundStop();
-        yield return Wait.Seconds(10);
+        NightExit.ShowDeathScreen(death_UI);
+        yield return Wait.Seconds(NightExit.DeathScreenSeconds);
 
         // Several sequences can run at once; the first to get here is the one that ends the night.
-        if (!NightExit.TryLeave(GameObject.Scene)) yield break;
-        CampaignDeaths.Count(CCTV.instance is { customday: true });
-        SaveManager.instance?.death();
-        SceneManager.LoadScene(SceneIndex.Menu);
+        NightExit.LeaveAfterDeath(GameObject.Scene);
     }
 }

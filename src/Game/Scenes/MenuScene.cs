@@ -294,11 +294,7 @@ public static class MenuScene
 
     private static void BuildBackdrop()
     {
-        RenderSettings.AmbientColor = Color.Hex("#1b2433");
-        RenderSettings.FogEnabled = true;
-        RenderSettings.FogColor = Palette.Fog;
-        RenderSettings.FogMode = FogMode.ExponentialSquared;
-        RenderSettings.FogDensity = 0.045f;
+        Atmosphere.Apply(Palette.Fog, 0.045f, Color.Hex("#1b2433"));
 
         var cameraObject = new GameObject("MenuCamera") { Tag = Tags.MainCamera };
         cameraObject.Transform.Position = new Vector3(-0.6f, 1.7f, 0f);

@@ -12,14 +12,7 @@ public static class DayAtmosphere
     public const float FarClip = 65f;
 
     /// <summary>Sets the fog and the ambient light of the scene being built.</summary>
-    public static void Apply()
-    {
-        RenderSettings.FogEnabled = true;
-        RenderSettings.FogColor = DayPalette.Fog;
-        RenderSettings.FogMode = FogMode.ExponentialSquared;
-        RenderSettings.FogDensity = FogDensity;
-        RenderSettings.AmbientColor = DayPalette.Ambient;
-    }
+    public static void Apply() => Atmosphere.Apply(DayPalette.Fog, FogDensity, DayPalette.Ambient);
 
     /// <summary>The camera settings that go with it: the overcast sky behind the fog.</summary>
     public static void SetUp(Camera camera)

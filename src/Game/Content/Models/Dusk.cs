@@ -13,14 +13,7 @@ public static class Dusk
 
     public const float FogDensity = 0.04f;
 
-    public static void Apply()
-    {
-        RenderSettings.FogEnabled = true;
-        RenderSettings.FogColor = Fog;
-        RenderSettings.FogMode = FogMode.ExponentialSquared;
-        RenderSettings.FogDensity = FogDensity;
-        RenderSettings.AmbientColor = Ambient;
-    }
+    public static void Apply() => Atmosphere.Apply(Fog, FogDensity, Ambient);
 
     public static void SetUp(Camera camera)
     {

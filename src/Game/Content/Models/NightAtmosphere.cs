@@ -8,14 +8,7 @@ public static class NightAtmosphere
     public const float FogDensity = 0.05f;
 
     /// <summary>Sets the fog and the ambient light of the scene being built.</summary>
-    public static void Apply()
-    {
-        RenderSettings.FogEnabled = true;
-        RenderSettings.FogColor = NightPalette.Fog;
-        RenderSettings.FogMode = FogMode.ExponentialSquared;
-        RenderSettings.FogDensity = FogDensity;
-        RenderSettings.AmbientColor = NightPalette.NightAmbient;
-    }
+    public static void Apply() => Atmosphere.Apply(NightPalette.Fog, FogDensity, NightPalette.NightAmbient);
 
     /// <summary>The camera settings that go with it: the night sky behind the fog, and nothing drawn past 42 m, where the fog
     /// leaves less than 2 % of anything showing.</summary>
