@@ -77,7 +77,8 @@ public static class DayQuestGoods
         site.anim = BridgeModels.Site(site.Transform, rng);
         site.finishKT = BridgeModels.Bridge(site.Transform, rng);
         var canvas = quest.Transform.Find("QuestCanvas")!;
-        InteractionKit.Marker(canvas, "BridgeMarker", site.Transform, 0f);
+        // The day's goal: the marker leads there whenever the player looks that way, never from a stale place.
+        InteractionKit.Marker(canvas, "BridgeMarker", site.Transform, 0f, inViewOnly: true);
     }
 
     private static void Day3(GameObject quest, Transform templates, GameObject ammo, Random rng)
