@@ -196,7 +196,7 @@ internal static class TabletBuilder
         for (int i = 0; i + 1 < count; i++) Dots(dots.Transform, spots[i], spots[i + 1]);
         if (count > 0) Dots(dots.Transform, spots[count - 1], centre + new Vector2(0f, -17f));
 
-        var cabin = NightUi.Panel(panel.Transform, "Cabin", r => r.Place(TopLeft, centre.X - 42f, centre.Y - 17f, 84f, 34f), NightPalette.LogBark);
+        var cabin = NightUi.Panel(panel.Transform, "Cabin", r => r.Place(TopLeft, centre.X - 48f, centre.Y - 17f, 96f, 34f), NightPalette.LogBark);
         cabin.CornerRadius = 3f;
         NightUi.Text(cabin.Transform, "Caption", NightTexts.TabletCabin, r => r.SetStretch(), 22f, TextAlign.MiddleCentre, bold: true);
         if (count > CCTV.DamCamera)
