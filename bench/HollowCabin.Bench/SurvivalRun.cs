@@ -62,11 +62,14 @@ public static class SurvivalRun
         long frames = (long)Math.Ceiling((warmUp + seconds) / step), warmFrames = (long)(warmUp / step);
         long allocated = 0, allocFrames = 0, worst = 0;
         var clock = new Stopwatch();
+        var process = Process.GetCurrentProcess();
+        TimeSpan cpuFrom = default;
         for (long f = 0; f < frames; f++)
         {
             if (f == warmFrames)
             {
                 clock.Start();
+                cpuFrom = process.TotalProcessorTime;
                 types?.Start();
             }
             double now = GameTime.Time;
@@ -86,13 +89,16 @@ public static class SurvivalRun
             worst = Math.Max(worst, used);
         }
         clock.Stop();
+        process.Refresh();
+        double cpu = (process.TotalProcessorTime - cpuFrom).TotalSeconds;
         types?.Print();
         long measured = frames - warmFrames;
         Console.WriteLine(string.Format(Inv,
-            "survival, {0} creatures, a kill every {1} s: {2:0.0} s of game time in {3:0.00} s, {4:0.0} times real time; " +
+            "survival, {0} creatures, a kill every {1} s: {2:0.0} s of game time in {3:0.00} s, {4:0.0} times real time " +
+            "({11:0.00} s of processor time, {12:0.0} times); " +
             "{5:0.0} bytes a frame ({6} of {7} frames allocated, the most {8} bytes); level {9}, {10} alive",
             creatures, killEvery, seconds, clock.Elapsed.TotalSeconds, seconds / clock.Elapsed.TotalSeconds,
-            allocated / (double)measured, allocFrames, measured, worst, bar.level, spawner.x));
+            allocated / (double)measured, allocFrames, measured, worst, bar.level, spawner.x, cpu, seconds / cpu));
         return 0;
     }
 

@@ -96,7 +96,9 @@ internal sealed class PhysicsBody
         var q = Transform.Rotation;
         if (!JitterMath.IsFinite(p)) throw new InvalidOperationException($"'{Transform.GameObject.Name}' was moved to a position that is not finite ({p})");
         Body.Position = BodyPosition(p, q).J();
-        Body.Orientation = q.J();
+        // A controller's capsule stays upright whatever way it faces (each pose given to the library puts its shapes
+        // through the broad phase again).
+        if (Owner is not CharacterController) Body.Orientation = q.J();
         PreviousPosition = CurrentPosition = p;
         PreviousRotation = CurrentRotation = q;
         ShowingInterpolated = false;

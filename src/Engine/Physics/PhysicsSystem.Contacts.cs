@@ -127,9 +127,9 @@ internal sealed partial class PhysicsSystem
         var tb = trigger.Body;
         for (int k = 0; k < _candidates.Count; k++)
         {
-            if (_candidates[k] is not RigidBodyShape shape) continue;
-            if (!tb.IsMover && shape.RigidBody.Tag is PhysicsBody { IsMover: false }) continue;
-            if (!_owners.TryGetValue(shape, out var other)) continue;
+            if (_candidates[k] is not RigidBodyShape shape || shape.RigidBody.Tag is not PhysicsBody candidate) continue;
+            if (!tb.IsMover && !candidate.IsMover) continue;
+            if (OwnerOf(shape, candidate) is not { } other) continue;
             if (other == trigger || other.Body == tb) continue;
             // Two triggers meet once, from the one made first.
             if (other.IsTrigger && other.Id < trigger.Id) continue;
@@ -152,14 +152,24 @@ internal sealed partial class PhysicsSystem
         _physics!.DynamicTree.Query(ref sink, in box);
         for (int k = 0; k < _candidates.Count; k++)
         {
-            if (_candidates[k] is not RigidBodyShape shape || shape.RigidBody.Tag is not PhysicsBody { IsMover: false }) continue;
-            if (!_owners.TryGetValue(shape, out var trigger) || !trigger.IsTrigger || trigger == mover) continue;
+            if (_candidates[k] is not RigidBodyShape shape || shape.RigidBody.Tag is not PhysicsBody { IsMover: false } candidate) continue;
+            // The level's solid parts (every triangle of the ground) are passed over without a look-up each.
+            if (candidate.Owner is { IsTrigger: false }) continue;
+            if (OwnerOf(shape, candidate) is not { } trigger || !trigger.IsTrigger || trigger == mover) continue;
             if (!LayersCollide(trigger, mover)) continue;
             var key = Key(trigger, mover);
             if (_overlaps.Contains(key) || !Overlap(shape, moverShape)) continue;
             _overlaps.Add(key);
         }
         _candidates.Clear();
+    }
+
+    // A collider's own body (a level part, a mesh's triangles, a controller) has one owner; a rigid body's shapes are
+    // looked up.
+    private Collider? OwnerOf(RigidBodyShape shape, PhysicsBody body)
+    {
+        if (body.Owner != null) return body.Owner.Shape == null && body.Owner is not MeshCollider ? null : body.Owner;
+        return _owners.TryGetValue(shape, out var owner) ? owner : null;
     }
 
     private static (Collider, Collider) Key(Collider trigger, Collider other) =>

@@ -48,6 +48,7 @@ internal sealed partial class PhysicsSystem : WorldSystem
                 _physics = NewWorld();
             _physics.Gravity = _gravity.J();
             _physics.BroadPhaseFilter = new PairFilter(this);
+            _physics.DynamicTree.Filter = NearPair;
             return _physics;
         }
     }
@@ -73,6 +74,22 @@ internal sealed partial class PhysicsSystem : WorldSystem
     {
         RestoreSimulated();
         if (_physics != null) RaiseTaps();
+    }
+
+    // A trigger's shape is tested by its own overlaps, never by the solver, so its pairs are kept out of the library's
+    // list of near pairs, which every step walks (a creature's hit volume over the ground's triangles). Whether a
+    // shape is a trigger's is fixed while it is in the world: a change makes the shape again.
+    private bool NearPair(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (a is not RigidBodyShape sa || b is not RigidBodyShape sb) return true;
+        return sa.RigidBody != sb.RigidBody && !IsTriggerShape(sa) && !IsTriggerShape(sb);
+    }
+
+    private bool IsTriggerShape(RigidBodyShape shape)
+    {
+        if (shape.RigidBody.Tag is not PhysicsBody pb) return false;
+        if (pb.Owner != null) return pb.Owner.IsTrigger;
+        return _owners.TryGetValue(shape, out var c) && c.IsTrigger;
     }
 
     internal static JWorld NewWorld() => new()
@@ -226,8 +243,9 @@ internal sealed partial class PhysicsSystem : WorldSystem
         c.ParkedScale = scale;
         c.ParkedLocal = local;
         c.ParkedLocalRotation = localRotation;
-        pb.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        // Known before the shape goes in: the broad phase asks whether it is a trigger's.
         _owners[shape] = c;
+        pb.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         c.Shape = shape;
         c.Body = pb;
         pb.Colliders.Add(c);
@@ -375,6 +393,12 @@ internal sealed partial class PhysicsSystem : WorldSystem
 
     // ---------------------------------------------------------------- the step
 
+    // A kinematic body the step left this close to where game code put it is left there.
+    private const float TargetSlack = 1e-4f;
+
+    // Beyond this in one step a controller's move is a jump, not a walk.
+    private const float MaxWalkPerStep = 1f;
+
     private void Step()
     {
         float dt = GameTime.FixedDeltaTime;
@@ -417,7 +441,14 @@ internal sealed partial class PhysicsSystem : WorldSystem
                 }
                 else if (pb.Owner is CharacterController)
                 {
+                    // Put where the controller walked, with its box in the broad phase widened along the walk (the
+                    // library widens a box by its body's speed): a walker that is taken out of the tree and put
+                    // back in at every step is most of the cost of a crowd. It is still at rest in the step.
+                    var walked = t.Position - pb.CurrentPosition;
+                    bool walking = walked.LengthSquared() < MaxWalkPerStep * MaxWalkPerStep;
+                    if (walking) pb.Body.Velocity = (walked / dt).J();
                     pb.TeleportToTransform();
+                    if (walking) pb.Body.Velocity = JVector.Zero;
                 }
                 else
                 {
@@ -426,7 +457,7 @@ internal sealed partial class PhysicsSystem : WorldSystem
                     pb.TargetRotation = t.Rotation;
                     var from = pb.Body.Position.V();
                     pb.Body.Velocity = ((pb.BodyPosition(pb.TargetPosition, pb.TargetRotation) - from) / dt).J();
-                    pb.Body.Orientation = pb.TargetRotation.J();
+                    if (pb.TargetRotation != pb.CurrentRotation) pb.Body.Orientation = pb.TargetRotation.J();
                 }
             }
             var body = pb.Rigidbody;
@@ -452,7 +483,10 @@ internal sealed partial class PhysicsSystem : WorldSystem
             if (pb.HasTarget)
             {
                 pb.HasTarget = false;
-                pb.Body.Position = pb.BodyPosition(pb.TargetPosition, pb.TargetRotation).J();
+                // The step carried it there; set again only where it fell short (a pose given puts its shapes
+                // through the broad phase again).
+                var target = pb.BodyPosition(pb.TargetPosition, pb.TargetRotation);
+                if (Vector3.DistanceSquared(pb.Body.Position.V(), target) > TargetSlack * TargetSlack) pb.Body.Position = target.J();
                 pb.Body.Velocity = JVector.Zero;
                 pb.PreviousPosition = pb.CurrentPosition;
                 pb.PreviousRotation = pb.CurrentRotation;
