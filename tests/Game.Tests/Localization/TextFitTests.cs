@@ -58,6 +58,45 @@ public sealed class TextFitTests
         Assert.True(misfits.Count == 0, $"scene {scene} in {language}: {misfits.Count} wrapping texts do not fit:\n" + string.Join("\n", misfits));
     }
 
+    // Labels whose text the night changes while it plays: the death screen's cause, the repair button's door, the
+    // tablet's place name. Each text they may take must fit them.
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Russian")]
+    [InlineData("Polish")]
+    public void Every_text_a_night_label_takes_while_it_plays_fits_it(string language)
+    {
+        using var measures = FontMetrics.MeasuringLabels();
+        using var folder = new TempFolder();
+        using var host = HeadlessGame.Start(folder.Path);
+        Prefs.SetString("Language", language);
+        host.LoadScene(2);
+        host.Advance(0.2);
+        var table = language == "Russian" ? TextTables.Russian : language == "Polish" ? TextTables.Polish : TextTables.English;
+
+        var shown = new List<(Label Label, string Key)>();
+        var causes = new List<Game.Night.DeathCauseLine>();
+        GameObject.FindObjectsOfType(causes, includeInactive: true);
+        foreach (var cause in causes) shown.Add((cause.line, cause.causeKey));
+        var doors = new List<Game.Night.DoorRepairLabel>();
+        GameObject.FindObjectsOfType(doors, includeInactive: true);
+        foreach (var door in doors)
+            foreach (var key in door.keys) shown.Add((door.caption.GameObject.GetComponent<Label>()!, key));
+        var feeds = new List<Game.Night.TabletFeed>();
+        GameObject.FindObjectsOfType(feeds, includeInactive: true);
+        foreach (var feed in feeds)
+            foreach (var key in feed.places) shown.Add((feed.place, key));
+        Assert.Equal(8 + 3 + 10, shown.Count);
+
+        var misfits = new List<string>();
+        foreach (var (label, key) in shown)
+        {
+            Assert.True(table.TryGet(key, out var text), key);
+            if (!Fits(label, text, FontMetrics.Of(label), out var size)) misfits.Add(Misfit(label, key, size));
+        }
+        Assert.True(misfits.Count == 0, $"{language}: {misfits.Count} texts do not fit:\n" + string.Join("\n", misfits));
+    }
+
     // The labels of a scene shown in a language whose text runs out of its box. A single-line label the English itself
     // overflows is a misfit when englishMustFit; any other label the English overflows is passed over. With wrappingOnly,
     // only the wrapping labels are looked at, and each must hold its text whatever the English does.
