@@ -4,24 +4,15 @@ using Jitter2.Collision.Shapes;
 namespace HollowCabin.Engine;
 
 /// <summary>A box collider: <see cref="Size"/> is the full size along each local axis, centred on <see cref="Center"/>.</summary>
-public sealed class BoxCollider : Collider
+public sealed class BoxCollider : PrimitiveCollider
 {
-    private Vector3 _center;
     private Vector3 _size = Vector3.One;
-
-    public Vector3 Center
-    {
-        get => _center;
-        set { _center = JitterMath.Finite(value, nameof(Center)); Rebuild(); }
-    }
 
     public Vector3 Size
     {
         get => _size;
         set { _size = Positive(value, nameof(Size)); Rebuild(); }
     }
-
-    internal override Vector3 ShapeCenter => _center;
 
     internal override RigidBodyShape CreateShape(Vector3 scale)
     {

@@ -7,17 +7,10 @@ namespace HollowCabin.Engine;
 /// An upright capsule collider (axis Y): <see cref="Height"/> is the whole height, caps included, and never less than
 /// twice the radius.
 /// </summary>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleCollider : PrimitiveCollider
 {
-    private Vector3 _center;
     private float _radius = 0.5f;
     private float _height = 2f;
-
-    public Vector3 Center
-    {
-        get => _center;
-        set { _center = JitterMath.Finite(value, nameof(Center)); Rebuild(); }
-    }
 
     public float Radius
     {
@@ -30,8 +23,6 @@ public sealed class CapsuleCollider : Collider
         get => _height;
         set { _height = Positive(value, nameof(Height)); Rebuild(); }
     }
-
-    internal override Vector3 ShapeCenter => _center;
 
     internal override RigidBodyShape CreateShape(Vector3 scale) => Capsule(_radius, _height, scale);
 

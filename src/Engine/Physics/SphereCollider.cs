@@ -4,24 +4,15 @@ using Jitter2.Collision.Shapes;
 namespace HollowCabin.Engine;
 
 /// <summary>A sphere collider of <see cref="Radius"/> about <see cref="Center"/>; the largest axis of the scale sizes it.</summary>
-public sealed class SphereCollider : Collider
+public sealed class SphereCollider : PrimitiveCollider
 {
-    private Vector3 _center;
     private float _radius = 0.5f;
-
-    public Vector3 Center
-    {
-        get => _center;
-        set { _center = JitterMath.Finite(value, nameof(Center)); Rebuild(); }
-    }
 
     public float Radius
     {
         get => _radius;
         set { _radius = Positive(value, nameof(Radius)); Rebuild(); }
     }
-
-    internal override Vector3 ShapeCenter => _center;
 
     internal override RigidBodyShape CreateShape(Vector3 scale)
     {
