@@ -6,8 +6,12 @@ namespace HollowCabin.Bench;
 /// <summary>A whole night of the campaign (level 3), simulated headless from the scene load to past 6 AM.</summary>
 [MemoryDiagnoser]
 [SimpleJob(warmupCount: 2, iterationCount: 8)]
+[Config(typeof(NightConfig))]
 public class NightBench
 {
+    /// <summary>Game time simulated in one run: past 6 AM from the scene load.</summary>
+    public const double GameSeconds = 100.0;
+
     private BenchHost _bench = null!;
 
     [GlobalSetup]
@@ -18,7 +22,7 @@ public class NightBench
     {
         Prefs.SetInt("save", 3);
         _bench.Host.LoadScene(2);
-        _bench.Host.Advance(100.0);
+        _bench.Host.Advance(GameSeconds);
         return _bench.Host.ActiveSceneIndex;
     }
 

@@ -51,12 +51,12 @@ public static class WindowBench
 
         Console.WriteLine();
         Console.WriteLine($"{rounds} rounds, each one bare window, then the menu, then a night (the game run to its first frame and out):");
-        Console.WriteLine("| figure | bare window | game | ratio, median | ratio, range |");
-        Console.WriteLine("|---|---|---|---|---|");
-        Row("start to the first frame and out, menu", rows, x => x.Bare.Milliseconds, x => x.Menu.Milliseconds, "ms");
-        Row("start to the first frame and out, night", rows, x => x.Bare.Milliseconds, x => x.Night.Milliseconds, "ms");
-        Row("peak memory, menu", rows, x => Mb(x.Bare), x => Mb(x.Menu), "MB");
-        Row("peak memory, night", rows, x => Mb(x.Bare), x => Mb(x.Night), "MB");
+        Console.WriteLine("| figure | budget (ratio) | bare window | game | ratio, median | ratio, range | within budget |");
+        Console.WriteLine("|---|---|---|---|---|---|---|");
+        Row("start to the first frame and out, menu", Budgets.StartupRatio, rows, x => x.Bare.Milliseconds, x => x.Menu.Milliseconds, "ms");
+        Row("start to the first frame and out, night", null, rows, x => x.Bare.Milliseconds, x => x.Night.Milliseconds, "ms");
+        Row("peak memory, menu", Budgets.MemoryRatio, rows, x => Mb(x.Bare), x => Mb(x.Menu), "MB");
+        Row("peak memory, night", Budgets.MemoryRatio, rows, x => Mb(x.Bare), x => Mb(x.Night), "MB");
         return 0;
     }
 
@@ -68,6 +68,8 @@ public static class WindowBench
         if (!HasDisplay()) return 3;
         var (game, _) = BuildPrograms();
         int failed = 0;
+        var views = new List<(int Scene, double P99, string Line)>();
+        var changes = new List<(int Scene, double Worst)>();
         foreach (int scene in scenes)
         {
             var data = Path.Combine(Path.GetTempPath(), "hollow-cabin-views-" + Environment.ProcessId.ToString(Inv));
@@ -83,7 +85,20 @@ public static class WindowBench
             p.BeginErrorReadLine();
             string? line;
             while ((line = p.StandardOutput.ReadLine()) != null)
-                if (line.StartsWith("view:", StringComparison.Ordinal) || line.StartsWith("change:", StringComparison.Ordinal)) Console.WriteLine(line);
+            {
+                if (line.StartsWith("view:", StringComparison.Ordinal))
+                {
+                    double p99 = Number(line, "p99 ");
+                    views.Add((scene, p99, line));
+                    Console.WriteLine($"{line} | budget p99 {Budgets.FrameP99Ms.ToString("0.0", Inv)} ms: {(p99 <= Budgets.FrameP99Ms ? "ok" : "OVER")}");
+                }
+                else if (line.StartsWith("change:", StringComparison.Ordinal))
+                {
+                    double worst = Math.Max(Number(line, "the frame of the change "), Number(line, "after it "));
+                    changes.Add((scene, worst));
+                    Console.WriteLine($"{line} | budget {Budgets.ChangeFrameMs.ToString("0", Inv)} ms a frame: {(worst <= Budgets.ChangeFrameMs ? "ok" : "OVER")}");
+                }
+            }
             p.WaitForExit();
             if (p.ExitCode != 0)
             {
@@ -92,16 +107,56 @@ public static class WindowBench
             }
             if (Directory.Exists(data)) Directory.Delete(data, true);
         }
+        Summary(scenes, views, changes);
         return failed == 0 ? 0 : 1;
     }
 
-    private static void Row<T>(string name, List<T> rows, Func<T, double> bare, Func<T, double> game, string unit)
+    // Per scene: how many views and levels keep their 99th percentile within the budget, the worst of them, and the
+    // worst frame around a change of level.
+    private static void Summary(List<int> scenes, List<(int Scene, double P99, string Line)> views, List<(int Scene, double Worst)> changes)
+    {
+        Console.WriteLine();
+        Console.WriteLine(string.Format(Inv, "| scene | views and levels within {0:0.0} ms p99 | worst p99 | worst frame around a level change (budget {1:0} ms) |",
+            Budgets.FrameP99Ms, Budgets.ChangeFrameMs));
+        Console.WriteLine("|---|---|---|---|");
+        foreach (int scene in scenes)
+        {
+            int total = 0, within = 0;
+            double worst = 0, worstChange = 0;
+            foreach (var v in views)
+            {
+                if (v.Scene != scene) continue;
+                total++;
+                if (v.P99 <= Budgets.FrameP99Ms) within++;
+                worst = Math.Max(worst, v.P99);
+            }
+            foreach (var c in changes)
+                if (c.Scene == scene) worstChange = Math.Max(worstChange, c.Worst);
+            Console.WriteLine(string.Format(Inv, "| {0} | {1} of {2} | {3:0.0} ms | {4:0.0} ms |", scene, within, total, worst, worstChange));
+        }
+    }
+
+    // The number after a label in one of the game's bench lines ("p99 12.34 ms"); NaN when it is not there.
+    private static double Number(string line, string label)
+    {
+        int at = line.IndexOf(label, StringComparison.Ordinal);
+        if (at < 0) return double.NaN;
+        at += label.Length;
+        int end = at;
+        while (end < line.Length && (char.IsAsciiDigit(line[end]) || line[end] == '.')) end++;
+        return double.TryParse(line.AsSpan(at, end - at), NumberStyles.Float, Inv, out var v) ? v : double.NaN;
+    }
+
+    private static void Row<T>(string name, double? budget, List<T> rows, Func<T, double> bare, Func<T, double> game, string unit)
     {
         var ratios = new List<double>();
         foreach (var r in rows) ratios.Add(game(r) / bare(r));
         ratios.Sort();
-        Console.WriteLine(string.Format(Inv, "| {0} | {1:0} {5} | {2:0} {5} | {3:0.00} | {4} |", name, Median(rows, bare), Median(rows, game),
-            MedianOf(ratios), string.Format(Inv, "{0:0.00} to {1:0.00}", ratios[0], ratios[^1]), unit));
+        double median = MedianOf(ratios);
+        string limit = budget is { } b ? b.ToString("0.0", Inv) : "none";
+        string verdict = budget is { } bb ? Budgets.Verdict(median, ratios[^1], bb) : "-";
+        Console.WriteLine(string.Format(Inv, "| {0} | {1} | {2:0} {6} | {3:0} {6} | {4:0.00} | {5} | {7} |", name, limit, Median(rows, bare), Median(rows, game),
+            median, string.Format(Inv, "{0:0.00} to {1:0.00}", ratios[0], ratios[^1]), unit, verdict));
     }
 
     private static double Median<T>(List<T> rows, Func<T, double> f)

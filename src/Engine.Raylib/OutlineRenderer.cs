@@ -67,21 +67,28 @@ internal sealed unsafe class OutlineRenderer : IDisposable
     private readonly List<MeshRenderer> _queued = new(8);
     private Raylib_cs.Material _maskMaterial;
     private Raylib_cs.Material _fillMaterial;
-    private readonly int _viewportLoc;
-    private readonly int _widthLoc;
+    private int _viewportLoc;
+    private int _widthLoc;
     private RenderTexture2D _mask;
-    private readonly bool _ready;
+    private bool _built;
+    private bool _ready;
 
-    public OutlineRenderer(GpuMeshCache meshes)
+    // The programs are built for the scenes that have outlines (software GL keeps every linked program in memory), as
+    // such a scene loads, or at the first shell queued.
+    public OutlineRenderer(GpuMeshCache meshes) => _meshes = meshes;
+
+    /// <summary>Builds the programs once; false when they did not build (selected objects then show no outline).</summary>
+    public bool Prepare()
     {
-        _meshes = meshes;
+        if (_built) return _ready;
+        _built = true;
         var mask = Raylib.LoadShaderFromMemory(MaskVertex, MaskFragment);
         var fill = Raylib.LoadShaderFromMemory(FillVertex, FillFragment);
         _ready = Raylib.IsShaderValid(mask) && Raylib.IsShaderValid(fill);
         if (!_ready)
         {
             Log.Warn("render: the outline programs did not build; selected objects show no outline");
-            return;
+            return false;
         }
         _maskMaterial = Raylib.LoadMaterialDefault();
         _maskMaterial.Shader = mask;
@@ -89,6 +96,7 @@ internal sealed unsafe class OutlineRenderer : IDisposable
         _fillMaterial.Shader = fill;
         _viewportLoc = Raylib.GetShaderLocation(fill, "viewport");
         _widthLoc = Raylib.GetShaderLocation(fill, "width");
+        return true;
     }
 
     public int Count => _queued.Count;
@@ -102,7 +110,7 @@ internal sealed unsafe class OutlineRenderer : IDisposable
             var s = materials[i].Shader;
             if (s != Shaders.OutlineMask && s != Shaders.OutlineFill) return false;
         }
-        if (_ready) _queued.Add(renderer);
+        if (Prepare()) _queued.Add(renderer);
         return true;
     }
 

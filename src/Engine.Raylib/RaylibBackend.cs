@@ -111,6 +111,16 @@ public sealed class RaylibBackend : IDisposable
             bool advertUp = ads != null && ads.IsShowing;
             host.Frame(dt);
             if (advertUp) _adOverlay.HandleInput(ads!, _input.BlockedPress);
+            if (_sweep.SceneChanged())
+            {
+                // A new scene, before anything of it is drawn: the old scene's meshes and pictures leave the card, and
+                // the programs that only some scenes draw with are built if this one has them.
+                _sweep.Run(_meshes, _textures);
+                _scene.Prepare(_sweep.UsesOutline, _sweep.UsesWater);
+                // Building a scene leaves its scaffolding behind: give the memory back now, in the frame that already
+                // paid for the load, rather than carry it through play (the first scene was collected as it was built).
+                if (frames > 0) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            }
             double t1 = clock.Elapsed.TotalSeconds;
             if (frames == 0) Trace("first game frame");
 
@@ -159,13 +169,6 @@ public sealed class RaylibBackend : IDisposable
             }
             dt = now - last;
             last = now;
-            if (_sweep.SceneChanged())
-            {
-                _sweep.Run(_meshes, _textures);
-                // Building a scene leaves its scaffolding behind: give the memory back now, in the frame that already
-                // paid for the load, rather than carry it through play (the first scene was collected as it was built).
-                if (frames > 1) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            }
             if (done) return exit;
             if (run.AfterFrame != null && !run.AfterFrame((clock.Elapsed.TotalSeconds - frameStart) * 1000.0)) return 0;
         }

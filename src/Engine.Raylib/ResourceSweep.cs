@@ -15,6 +15,12 @@ internal sealed class ResourceSweep
     private readonly HashSet<RenderTexture> _targets = new(ReferenceEqualityComparer.Instance);
     private Scene? _scene;
 
+    /// <summary>Whether the scene swept last has outline shells (inactive ones and templates included).</summary>
+    public bool UsesOutline { get; private set; }
+
+    /// <summary>Whether the scene swept last has water surfaces.</summary>
+    public bool UsesWater { get; private set; }
+
     /// <summary>True once per scene change.</summary>
     public bool SceneChanged()
     {
@@ -29,11 +35,18 @@ internal sealed class ResourceSweep
         _meshes.Clear();
         _textures.Clear();
         _targets.Clear();
+        UsesOutline = false;
+        UsesWater = false;
         GameObject.FindObjectsOfType(_renderers, includeInactive: true);
         foreach (var r in _renderers)
         {
             if (r.Mesh != null) _meshes.Add(r.Mesh);
             if (r.Material?.Texture != null) _textures.Add(r.Material.Texture);
+            foreach (var m in r.Materials)
+            {
+                UsesOutline |= m.Shader is Shaders.OutlineMask or Shaders.OutlineFill;
+                UsesWater |= m.Shader is Shaders.WaterSurface or Shaders.WaterVolume;
+            }
         }
         GameObject.FindObjectsOfType(_images, includeInactive: true);
         foreach (var i in _images)

@@ -45,6 +45,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public bool IsLit => _shader.IsLit;
 
+    /// <summary>Builds the programs of the outlines and the water ahead, for a scene that has them.</summary>
+    public void Prepare(bool outlines, bool water)
+    {
+        if (outlines) _outlines.Prepare();
+        if (water) _water.Prepare();
+    }
+
     /// <summary>Renderers drawn in the last pass (after culling).</summary>
     public int DrawnLastPass { get; private set; }
 
@@ -300,7 +307,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _shader.SetSurface(material.Emission, material.Unlit, material.TextureScale);
         }
         var drawing = _material;
-        if (material?.Shader == Shaders.WaterSurface && _water.HasSurface)
+        if (material?.Shader == Shaders.WaterSurface && _water.SurfaceReady())
         {
             drawing.Shader = _water.Surface;
             _water.SetSurface(material);

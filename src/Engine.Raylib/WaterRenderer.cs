@@ -11,13 +11,23 @@ using Raylib_cs;
 /// </summary>
 internal sealed unsafe class WaterRenderer : IDisposable
 {
-    private readonly Shader _surface;
-    private readonly Shader _volume;
-    private readonly int _sTime, _sDisplacement, _sEmission, _sAmbient, _sSunDir, _sSunColor, _sViewPos, _sFogColor, _sFogParams;
-    private readonly int _vInvViewProj, _vCamPos, _vSurfaceY, _vMurk, _vTime;
+    private Shader _surface;
+    private Shader _volume;
+    private bool _built;
+    private int _sTime, _sDisplacement, _sEmission, _sAmbient, _sSunDir, _sSunColor, _sViewPos, _sFogColor, _sFogParams;
+    private int _vInvViewProj, _vCamPos, _vSurfaceY, _vMurk, _vTime;
+    // The pass under way, for a program built in the middle of it.
+    private Vector3 _passEye;
+    private float _passTime;
 
-    public WaterRenderer()
+    /// <summary>
+    /// Builds both programs once, for the scenes that have water (software GL keeps every linked program in memory), as
+    /// such a scene loads or at the first water drawn.
+    /// </summary>
+    public void Prepare()
     {
+        if (_built) return;
+        _built = true;
         _surface = Load(WaterShaders.SurfaceVertex, WaterShaders.SurfaceFragment, "surface");
         _volume = Load(WaterShaders.FullScreenVertex, WaterShaders.VolumeFragment, "volume");
         if (HasSurface)
@@ -32,6 +42,7 @@ internal sealed unsafe class WaterRenderer : IDisposable
             _sFogColor = Raylib.GetShaderLocation(_surface, "fogColor");
             _sFogParams = Raylib.GetShaderLocation(_surface, "fogParams");
             _surface.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(_surface, "matModel");
+            BeginPass(_passEye, _passTime);
         }
         if (HasVolume)
         {
@@ -41,6 +52,13 @@ internal sealed unsafe class WaterRenderer : IDisposable
             _vMurk = Raylib.GetShaderLocation(_volume, "murk");
             _vTime = Raylib.GetShaderLocation(_volume, "time");
         }
+    }
+
+    /// <summary>Whether surfaces draw with their own program (built now if it was not yet).</summary>
+    public bool SurfaceReady()
+    {
+        Prepare();
+        return HasSurface;
     }
 
     public bool HasSurface => _surface.Id != 0;
@@ -61,6 +79,8 @@ internal sealed unsafe class WaterRenderer : IDisposable
     /// <summary>Sets what every water surface of a camera's pass shares: time, the sun, the ambient light, the fog, the eye.</summary>
     public void BeginPass(Vector3 eye, float time)
     {
+        _passEye = eye;
+        _passTime = time;
         if (!HasSurface) return;
         Vector3 sunDir = new(0f, -1f, 0f), sun = Vector3.Zero;
         var lights = Light.AllLights;
@@ -96,6 +116,7 @@ internal sealed unsafe class WaterRenderer : IDisposable
     /// <summary>Blends the volume's program over the whole of the current target, as the camera sees it.</summary>
     public void DrawVolume(HollowCabin.Engine.Material material, Matrix4x4 view, Matrix4x4 projection, Vector3 eye, float time)
     {
+        Prepare();
         if (!HasVolume || !Matrix4x4.Invert(view * projection, out var inverse)) return;
         var pos = material.GetVector("pos");
         float surfaceY = pos.Y + material.GetVector("bounds").Y * 0.5f;
