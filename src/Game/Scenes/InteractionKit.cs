@@ -117,9 +117,10 @@ internal static class InteractionKit
 
     /// <summary>
     /// The pies: a tray held low in the view (hidden until pies are taken) with the pies left on it, the volume where
-    /// they are taken, the button that takes them, the throw button with its count, and the pie thrown from the eyes.
+    /// they are taken, the button that takes them (off the table: <paramref name="onTable"/> goes), the throw button
+    /// with its count, and the pie thrown from the eyes.
     /// </summary>
-    public static PirogDrop Pies(Transform eyes, Transform canvas, Transform parent, Vector3 tableAt, Vector3 volumeSize, int count)
+    public static PirogDrop Pies(Transform eyes, Transform canvas, Transform parent, Vector3 tableAt, Vector3 volumeSize, int count, GameObject onTable)
     {
         var tray = ModelKit.Child(eyes, "Tray", new Vector3(0.34f, -0.38f, -0.62f), Geo.Euler(-12f, 0f, 0f));
         var board = new GameObject("TrayBoard", tray.Transform);
@@ -163,6 +164,7 @@ internal static class InteractionKit
         take.OnClick.AddListener(ShowLeft);
         take.OnClick.AddListener(throwButton.GameObject.SetActive, true);
         take.OnClick.AddListener(counter.GameObject.SetActive, true);
+        take.OnClick.AddListener(onTable.SetActive, false);
         var volume = ModelKit.Child(parent, "PieTable", tableAt);
         volume.Add(new BoxCollider { Size = volumeSize, IsTrigger = true });
         volume.Add(new lepkaTriggerButton { butt = take.GameObject });

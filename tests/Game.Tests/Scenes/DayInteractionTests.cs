@@ -115,7 +115,9 @@ public sealed class DayInteractionTests
         using var day = DayFixture.At(1);
         var take = day.Host.Find("TakePiesButton")!;
         var throwButton = day.Host.Find("ThrowButton")!;
+        var onTable = day.Host.Find("TablePies")!;
         Assert.False(take.ActiveSelf);
+        Assert.True(onTable.ActiveInHierarchy);
         var player = day.Host.Find("Player1")!;
         var table = day.Host.Find("PieTable")!;
         player.GetComponent<CharacterController>()!.Move(new Vector3(table.Transform.Position.X, 0f, table.Transform.Position.Z + 1f) - new Vector3(player.Transform.Position.X, 0f, player.Transform.Position.Z));
@@ -124,6 +126,7 @@ public sealed class DayInteractionTests
         Assert.True(day.Host.Press(take));
         day.Run(0.04);
         Assert.True(throwButton.ActiveSelf);
+        Assert.False(onTable.ActiveSelf);
         var tray = trayConnect.instance!;
         var board = day.Host.Find("TrayBoard")!;
         Assert.Equal(3, tray.pirozhki.Count(p => p.ActiveInHierarchy));

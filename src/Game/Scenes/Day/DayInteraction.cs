@@ -56,11 +56,14 @@ internal static class DayInteraction
         for (int sx = -1; sx <= 1; sx += 2)
             for (int sz = -1; sz <= 1; sz += 2)
                 Geo.Box(tb, new Vector3(sx * 0.52f, 0.38f, sz * 0.28f), new Vector3(0.07f, 0.76f, 0.07f), NightPalette.PlankDark);
-        for (int i = 0; i < Pies; i++)
-            Geo.Blob(tb, new Vector3(-0.3f + i * 0.3f, 0.84f, 0f), new Vector3(0.1f, 0.045f, 0.065f), Color.Hex("#c98a3e"), 10, 5);
         ModelKit.AddMesh(table, tb, NightMaterials.Wood);
         table.Add(new BoxCollider { Center = new Vector3(0f, 0.4f, 0f), Size = new Vector3(1.2f, 0.8f, 0.7f) });
-        var thrower = InteractionKit.Pies(eyes, hud.Canvas, yard, DayTerrain.OnGround(PieTable.X, PieTable.Y, 1f), new Vector3(3f, 2.2f, 3f), Pies);
+        var onTable = ModelKit.Child(table.Transform, "TablePies", new Vector3(0f, 0.84f, 0f));
+        var piesMesh = new MeshBuilder("TablePies");
+        for (int i = 0; i < Pies; i++)
+            Geo.Blob(piesMesh, new Vector3(-0.3f + i * 0.3f, 0f, 0f), new Vector3(0.1f, 0.045f, 0.065f), Color.Hex("#c98a3e"), 10, 5);
+        ModelKit.AddMesh(onTable, piesMesh, NightMaterials.Plain);
+        var thrower = InteractionKit.Pies(eyes, hud.Canvas, yard, DayTerrain.OnGround(PieTable.X, PieTable.Y, 1f), new Vector3(3f, 2.2f, 3f), Pies, onTable);
 
         // The marker hangs from a point on the storehouse door at the handle's height, and goes once the player stands at the door.
         var mark = ModelKit.Child(yard, "StorehouseMark", DayTerrain.OnGround(Storehouse.X, Storehouse.Y + 0.1f, 1.0f));
