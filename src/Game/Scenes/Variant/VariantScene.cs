@@ -37,6 +37,9 @@ public static class VariantScene
 
     public const float EnemyHp = 90f;
 
+    /// <summary>Creatures sent at the start: the player starts empty-handed, so fewer than by day come first.</summary>
+    public const int FirstBatch = 2;
+
     /// <summary>
     /// A strike's share of the player's bar, as much as a forest creature's by day: twenty strikes, at most one a second
     /// from each creature, end a run, so the first creatures to arrive leave the player time to fight back.
@@ -124,7 +127,7 @@ public static class VariantScene
             bonysy = [heal],
             spawnTimer = DayCombat.SpawnTimer,
             maxCount = DayCombat.StartCap,
-            spawnStartCount = DayCombat.FirstBatch,
+            spawnStartCount = FirstBatch,
             holder = new GameObject("Spawned").Transform,
         });
         GameOverRecord(ui.GameOver);
