@@ -297,6 +297,33 @@ public sealed class WeaponTests
         Assert.DoesNotContain(d.Host.LogLines, l => l.Contains("OnCollisionEnter", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void A_shot_flies_along_the_line_of_sight_whatever_the_weapon_s_kick(int weapon)
+    {
+        using var d = DayFixture.At(2);
+        var gun = Hold(d, weapon, currLvl: weapon, cartridges: 50);
+        var eyes = d.Host.Find("MainCamera")!.Transform;
+        var aimed = eyes.Forward;
+        Assert.True(gun.force_shoot > 0f);
+
+        gun.pressShootButton = true;
+        d.Host.Frame(0.02);
+        gun.pressShootButton = false;
+        d.Host.Frame(0.02);
+
+        var flying = new List<GameObject>();
+        GameObject.FindGameObjectsWithTag(Tags.Bullet, flying);
+        var shot = flying.Find(g => g.ActiveInHierarchy && g.GetComponent<Rigidbody>() != null)!;
+        var velocity = shot.GetComponent<Rigidbody>()!.Velocity;
+        float degrees = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(velocity), aimed), -1f, 1f)) * 180f / MathF.PI;
+        Assert.True(degrees < 0.5f, $"{gun.GameObject.Name} shoots {degrees:F1} degrees off the aim");
+    }
+
     [Fact]
     public void The_pellets_of_one_shot_fly_on_together_and_rounds_that_touch_nothing_are_removed_after_their_lifetime()
     {

@@ -68,6 +68,9 @@ internal static class DayWeapons
         var model = ModelKit.Child(root.Transform, "Model", Vector3.Zero);
         ModelKit.AddMesh(model, WeaponModels.Build(kind), NightMaterials.Plain);
         var muzzle = ModelKit.Child(model.Transform, "point", WeaponModels.Muzzle(kind)).Transform;
+        // The kick tips the view up before the shot leaves: the muzzle leans down by as much, so that every shot
+        // flies along the line the player aimed instead of over the target by the weapon's recoil.
+        muzzle.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -recoil * (MathF.PI / 180f));
 
         var flash = Hidden(muzzle, "ligh", Vector3.Zero);
         if (kind != WeaponKind.Club)
