@@ -147,6 +147,27 @@ public sealed class EnemyTests
         Assert.False(mob.canvHp!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(0.5f, 0f)]
+    [InlineData(0.5f, 140f)]
+    public void The_head_bar_shows_its_fill_in_front_of_its_track_from_wherever_it_is_seen(float amount, float yaw)
+    {
+        using var d = DayFixture.At(2);
+        d.Calm();
+        var mob = Creature(d, 8f);
+        mob.Transform.Rotation = Transform.FromEuler(new Vector3(0f, yaw, 0f));
+        mob.hpBar!.FillAmount = amount;
+        d.Host.Frame(0.02);
+
+        var eye = Camera.Main!.Transform.Position;
+        var track = mob.hpBar.Transform.Position;
+        var fill = mob.hpBar.fill.Position;
+        // Measured along the line of sight: the fill's face must be the nearer one, or the dark track hides it.
+        var towardsEye = Vector3.Normalize(eye - track);
+        Assert.True(Vector3.Dot(fill - track, towardsEye) > 0.001f, $"fill {fill}, track {track}, eye {eye}");
+    }
+
     [Fact]
     public void A_creature_made_with_no_hit_points_dies_at_its_first_hit()
     {

@@ -113,7 +113,7 @@ internal static class DayEnemies
         var b = new MeshBuilder("HeadBarTrack");
         Geo.Box(b, Vector3.Zero, new Vector3(width + 0.04f, 0.1f, 0.01f), Color.Hex("#141414"));
         ModelKit.AddMesh(holder, b, NightMaterials.Unlit("HeadBarTrack", Color.White));
-        var fill = ModelKit.Child(holder.Transform, "Fill", new Vector3(0f, 0f, 0.002f));
+        var fill = ModelKit.Child(holder.Transform, "Fill", new Vector3(0f, 0f, Day.HeadBar.FillDepth));
         var f = new MeshBuilder("HeadBarFill");
         Geo.Box(f, Vector3.Zero, new Vector3(width, 0.07f, 0.012f), DayCombatHud.HealthFill);
         ModelKit.AddMesh(fill, f, NightMaterials.Unlit("HeadBarFill", Color.White));
