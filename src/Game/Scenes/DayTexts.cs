@@ -18,7 +18,7 @@ public static class DayTexts
     public static readonly TextEntry QuestDay1 = new("day_quest_1", "Drive the creatures away from the cabin.");
     public static readonly TextEntry QuestDay2 = new("day_quest_2", "Clear the woods and build a bridge over the stream.");
     public static readonly TextEntry QuestDay3 = new("day_quest_3", "Gather 20 planks and 20 stones to mend the cabin.");
-    public static readonly TextEntry QuestDay4 = new("day_quest_4", "Hunt down what is left of them.");
+    public static readonly TextEntry QuestDay4 = new("day_quest_4", "Hunt down the rest. A portal in the woods leads to a banana grove.");
     public static readonly TextEntry Planks = new("day_planks", "Planks");
     public static readonly TextEntry Stones = new("day_stones", "Stones");
     public static readonly TextEntry Carried = new("day_goods_carried", "Carried (shoot logs for planks)");
