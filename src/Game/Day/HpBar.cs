@@ -37,6 +37,9 @@ public sealed class HpBar : Behaviour
     /// <summary>The player has died.</summary>
     public bool isdeath;
 
+    /// <summary>A death here may count toward the campaign's ending; the weapon arena is no part of the campaign.</summary>
+    public bool campaignDeaths = true;
+
     public static HpBar? instance;
 
     /// <summary>The scene's player has died: kills, deliveries and pick-ups count for nothing from then on.</summary>
@@ -87,7 +90,7 @@ public sealed class HpBar : Behaviour
         if (isdeath) return;
         isdeath = true;
         // A campaign day lost counts toward the ending; the survival run is no part of the campaign.
-        if (PrefKeys.Survival.Get() == 0) CampaignDeaths.Count(PrefKeys.CustomBool.Get() != 0);
+        if (campaignDeaths && PrefKeys.Survival.Get() == 0) CampaignDeaths.Count(PrefKeys.CustomBool.Get() != 0);
         controller?.SetActive(false);
         InitDeal.instance?.ShowInterAds();
         if (deathPlayer == null) return;

@@ -31,6 +31,19 @@ public sealed class VariantRunTests
     }
 
     [Fact]
+    public void A_death_in_the_arena_shows_one_interstitial_and_counts_nothing_toward_the_campaign()
+    {
+        using var arena = new VariantFixture(before: () => { PrefKeys.Save.Set(3); PrefKeys.DeathCount.Set(5); });
+
+        HpBar.instance!.death();
+        arena.Host.Frame();
+
+        Assert.Equal(1, arena.Interstitials);
+        Assert.Equal(5, PrefKeys.DeathCount.Get());
+        Assert.Equal(3, PrefKeys.Save.Get());
+    }
+
+    [Fact]
     public void An_interstitial_every_120_s()
     {
         using var arena = new VariantFixture();

@@ -80,7 +80,8 @@ public static class VariantScene
             shootButton = relay,
             shootScripts = weapons.Weapons,
         });
-        DayCombat.Health(managers, rig, ui);
+        // The arena's deaths are its own, as its kills are: none counts toward the campaign's ending.
+        DayCombat.Health(managers, rig, ui).campaignDeaths = false;
         DayCombat.Voice(managers);
         DayScene.Component(managers, "LevelManager", new LevelManager());
 
