@@ -39,8 +39,8 @@ public static class FirstPersonHands
         var b = new MeshBuilder("Hands." + outfit.Key);
         for (int side = -1; side <= 1; side += 2)
         {
-            var elbow = new Vector3(side * 0.3f, -0.46f, -0.1f);
-            var wrist = new Vector3(side * 0.19f, -0.3f, -0.47f);
+            var elbow = new Vector3(side * 0.3f, -0.4f, -0.2f);
+            var wrist = new Vector3(side * 0.19f, -0.27f, -0.5f);
             var along = Vector3.Normalize(wrist - elbow);
             var turn = ModelKit.LookRotation(along);
             Geo.Capsule(b, elbow, wrist, 0.056f, outfit.Jacket, 8);
