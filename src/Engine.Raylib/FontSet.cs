@@ -323,13 +323,15 @@ internal sealed unsafe class FontSet : IDisposable
         }
     }
 
-    // A page holds some eighty glyphs of its size: the letters of one language's screens fit in one or two.
+    // A page holds some twenty glyphs of its size (the small size's, some eighty): a screen rarely shows more letters of
+    // the large sizes than that, and a page for a few of them, as a night's first frame has, costs a quarter of what
+    // a page for eighty would; more letters take more pages.
     private sealed class SizeTable(int size) : IDisposable
     {
         public readonly int Size = size;
         public readonly Dictionary<int, GlyphEntry> Glyphs = new(128);
         public readonly List<Texture2D> Pages = new(2);
-        public readonly ShelfPacker Packer = new((int)BitOperations.RoundUpToPowerOf2((uint)(size * 8)));
+        public readonly ShelfPacker Packer = new((int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(256, size * 4)));
 
         public void Dispose()
         {

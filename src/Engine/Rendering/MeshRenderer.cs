@@ -41,6 +41,12 @@ public sealed class MeshRenderer : Behaviour, IRegistered
         }
     }
 
+    /// <summary>The levels of detail this renderer is one level of, if any (<see cref="LodGroup.SetLods"/> sets it).</summary>
+    public LodGroup? LodGroup { get; internal set; }
+
+    /// <summary>Which level of <see cref="LodGroup"/> this renderer is, finest 0.</summary>
+    public int LodLevel { get; internal set; }
+
     /// <summary>Kept for the scene data; this renderer draws no shadows.</summary>
     public bool CastShadows { get; set; }
 

@@ -5,7 +5,8 @@ namespace HollowCabin.Engine;
 /// <summary>
 /// What one camera draws in one pass: renderers on its layers whose world box reaches into its view, less what the
 /// walls of a <see cref="CullingRoom"/> hide: from inside a room, what lies outside it shows only where an opening
-/// frames it; from outside, what lies wholly inside a room shows only through its openings.
+/// frames it; from outside, what lies wholly inside a room shows only through its openings. Of a <see cref="LodGroup"/>,
+/// only the level for the camera's distance is drawn.
 /// </summary>
 /// <remarks>Set up once per pass with <see cref="Begin"/>; the tests after it allocate nothing.</remarks>
 public sealed class ViewCulling
@@ -22,6 +23,7 @@ public sealed class ViewCulling
     private int _roomCount;
     private CullingRoom? _inside;
     private Camera? _camera;
+    private Vector3 _eye;
 
     /// <summary>The camera's view volume in this pass.</summary>
     public Frustum Frustum { get; private set; }
@@ -44,6 +46,7 @@ public sealed class ViewCulling
     public void Begin(Camera camera, float aspect)
     {
         _camera = camera;
+        _eye = camera.Transform.Position;
         Frustum = camera.GetFrustum(aspect);
         _roomCount = 0;
         _inside = null;
@@ -64,12 +67,14 @@ public sealed class ViewCulling
         }
     }
 
-    /// <summary>Whether the pass draws this renderer: something to draw, on the camera's layers, and in sight.</summary>
+    /// <summary>Whether the pass draws this renderer: something to draw, on the camera's layers, its level of detail at the
+    /// camera's distance, and in sight.</summary>
     public bool Sees(MeshRenderer renderer)
     {
         if (_camera == null || renderer.IsDestroyed || !_camera.DrawsLayer(renderer.GameObject.Layer)) return false;
         var mesh = renderer.Mesh;
         if (mesh == null || mesh.VertexCount == 0) return false;
+        if (renderer.LodGroup != null && !LodGroup.Shows(renderer, _eye)) return false;
         // Two loose shapes around the mesh: whichever fits tighter (the box for level pieces, the ball for turned
         // ones) may rule the renderer out.
         renderer.GetWorldSphere(out var centre, out float radius);
