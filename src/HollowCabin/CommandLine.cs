@@ -7,7 +7,7 @@ public sealed class CommandLine
 {
     public const string Usage =
         "usage: HollowCabin [--data-dir DIR] [--scene N] [--window WxH] [--fullscreen]\n" +
-        "                   [--screenshot FILE --frames N] [--bench-frames N] [--bench-views N [--bench-only VIEW,...]]\n" +
+        "                   [--screenshot FILE --frames N] [--bench-frames N [--bench-crowd N]] [--bench-views N [--bench-only VIEW,...]]\n" +
         "                   [--check-image FILE...]";
 
     public string? DataDir { get; private set; }
@@ -19,6 +19,9 @@ public sealed class CommandLine
     public int Frames { get; private set; }
     public int BenchFrames { get; private set; }
     public int BenchViews { get; private set; }
+
+    /// <summary>The survival run with this many creatures set on the player from the start (to measure the day under load).</summary>
+    public int BenchCrowd { get; private set; }
     public List<string> BenchOnly { get; } = new();
     public bool Help { get; private set; }
     public List<string> CheckImages { get; } = new();
@@ -48,6 +51,7 @@ public sealed class CommandLine
                 case "--screenshot": o.Screenshot = Value(args, ref i, a); break;
                 case "--frames": o.Frames = Int(args, ref i, a, 1, 10_000_000); break;
                 case "--bench-frames": o.BenchFrames = Int(args, ref i, a, 1, 1_000_000); break;
+                case "--bench-crowd": o.BenchCrowd = Int(args, ref i, a, 1, 200); break;
                 case "--bench-views": o.BenchViews = Int(args, ref i, a, 10, 1_000_000); break;
                 case "--bench-only": o.BenchOnly.AddRange(Value(args, ref i, a).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)); break;
                 case "--check-image":

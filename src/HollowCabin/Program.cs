@@ -1,5 +1,6 @@
 using System.Globalization;
 using HollowCabin.Engine;
+using HollowCabin.Game.Common;
 using HollowCabin.Engine.Raylib;
 using HollowCabin.Game;
 
@@ -47,7 +48,7 @@ public static class Program
         // Sounds and other content made in code are kept between runs.
         ContentCache.Folder = ContentCache.DefaultFolder();
         RaylibSound? sound = null;
-        int scene = options.Scene;
+        int scene = options.BenchCrowd > 0 ? SceneIndex.Day : options.Scene;
         var boot = Task.Run(() =>
         {
             sound = SoundDevice.Open();
@@ -63,7 +64,9 @@ public static class Program
                 Sound = sound,
             });
             RaylibBackend.Trace("host");
+            if (options.BenchCrowd > 0) CrowdBench.Prepare();
             built.LoadScene(scene);
+            if (options.BenchCrowd > 0) CrowdBench.Fill(built, options.BenchCrowd);
             RaylibBackend.Trace($"scene {scene} built");
             // What building left behind goes now, before the window's first frames add their own memory to it.
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);

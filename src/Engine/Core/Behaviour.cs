@@ -82,12 +82,36 @@ public abstract class Behaviour : Component
         routine.Stop();
     }
 
-    /// <summary>Stops every routine of this behaviour; safe from inside one of them.</summary>
+    /// <summary>Stops every routine and timer of this behaviour; safe from inside one of them.</summary>
     public void StopAllRoutines()
     {
+        TimerGeneration++;
         if (Routines == null) return;
         for (int i = 0; i < Routines.Count; i++) Routines[i].Stop();
     }
+
+    /// <summary>
+    /// Calls <paramref name="then"/> once, <paramref name="seconds"/> of game time from now: a routine of one wait
+    /// and one step, for what a scene does over and over (a strike a second, a fire interval) and should do without
+    /// garbage, given a delegate made once. It keeps a routine's rules: never in the frame it began (a wait of 0 lasts
+    /// a frame), called where due routines run, ended with the routines by <see cref="StopAllRoutines"/> or by the
+    /// object going inactive; a timer started from inside a timer's call counts from that timer's deadline, as
+    /// back-to-back waits of a routine do. Returns false, starting nothing, on an inactive object.
+    /// </summary>
+    public bool StartTimer(double seconds, Action then)
+    {
+        ArgumentNullException.ThrowIfNull(then);
+        if (IsDestroyed || !GameObject.ActiveInHierarchy)
+        {
+            Log.Warn($"Timer not started: '{GameObject.Name}' is inactive ({GetType().Name})");
+            return false;
+        }
+        GameObject.World.AddTimer(this, seconds, then);
+        return true;
+    }
+
+    // Timers started before this number was last raised are ended.
+    internal int TimerGeneration;
 
     internal override void ResetEngineState()
     {

@@ -100,6 +100,24 @@ public sealed class GameObjectPool
         obj.World.QueueDestroy(copy, 0f);
     }
 
+    /// <summary>
+    /// Gives a copy back at once, switched off now, so that the same frame may take it again (a drop that clears the
+    /// last one and lays out the next); an object from no pool is removed at the end of the frame. Not for use
+    /// from inside a contact: there, <see cref="Release"/> waits for the frame's end.
+    /// </summary>
+    public static void ReleaseNow(GameObject? obj)
+    {
+        if (obj == null || obj.IsDestroyed) return;
+        if (obj.GetComponent<PooledCopy>() is { } copy) copy.Pool.Return(copy);
+        else GameObject.Destroy(obj);
+    }
+
+    // A release waiting for the frame's end, unless the copy came back meanwhile (given back at once, maybe taken again).
+    internal void ReturnQueued(PooledCopy copy)
+    {
+        if (copy.Releasing) Return(copy);
+    }
+
     internal void Return(PooledCopy copy)
     {
         copy.Releasing = false;

@@ -238,6 +238,52 @@ internal sealed class World
             if (r.IsRunning && r.IsDue()) r.Step();
             if (!r.IsRunning) _routinesDirty = true;
         }
+        RunTimers();
+    }
+
+    private struct Timer
+    {
+        public Behaviour Owner;
+        public Action Then;
+        public double Due;
+        public long StartFrame;
+        public int Generation;
+    }
+
+    private readonly List<Timer> _timers = new(128);
+    private double _firingDeadline = double.NaN;
+
+    internal void AddTimer(Behaviour owner, double seconds, Action then)
+    {
+        double from = double.IsNaN(_firingDeadline) ? GameTime.Time : _firingDeadline;
+        _timers.Add(new Timer { Owner = owner, Then = then, Due = from + seconds, StartFrame = GameTime.FrameCount, Generation = owner.TimerGeneration });
+    }
+
+    // Due timers are called in the order they were started; those started by a call wait for their own time.
+    private void RunTimers()
+    {
+        int n = _timers.Count;
+        if (n == 0) return;
+        long frame = GameTime.FrameCount;
+        double now = GameTime.Time;
+        int w = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var t = _timers[i];
+            if (t.Generation != t.Owner.TimerGeneration || t.Owner.IsDestroyed) continue;
+            if (frame <= t.StartFrame || now < t.Due)
+            {
+                _timers[w++] = t;
+                continue;
+            }
+            _firingDeadline = t.Due;
+            try { t.Then(); }
+            catch (Exception e) { Log.Exception($"timer of {t.Owner.GetType().Name} on '{t.Owner.GameObject.Name}'", e); }
+            finally { _firingDeadline = double.NaN; }
+        }
+        // What the calls started went in after the first n; they keep their places after the survivors.
+        for (int i = n; i < _timers.Count; i++) _timers[w++] = _timers[i];
+        _timers.RemoveRange(w, _timers.Count - w);
     }
 
     private void Compact()
@@ -405,7 +451,7 @@ internal sealed class World
             switch (_destroyQueue[i])
             {
                 case GameObject obj: DestroyNow(obj); break;
-                case PooledCopy copy: copy.Pool.Return(copy); break;
+                case PooledCopy copy: copy.Pool.ReturnQueued(copy); break;
                 case Component c: DestroyNow(c); break;
             }
         }

@@ -18,7 +18,10 @@ public sealed class PrefsStore
     private const string FloatTag = "float";
     private const string StringTag = "string";
 
-    private readonly SortedDictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    // Sorted so that the file reads in key order; a list, so that writing it walks it without garbage.
+    private readonly SortedList<string, Entry> _entries = new(StringComparer.Ordinal);
+    private readonly System.Buffers.ArrayBufferWriter<byte> _buffer = new(2048);
+    private Utf8JsonWriter? _json;
     private readonly string? _path;
     private readonly string? _tempPath;
     private bool _dirty;
@@ -137,7 +140,7 @@ public sealed class PrefsStore
         }
     }
 
-    private static void Parse(byte[] bytes, SortedDictionary<string, Entry> into)
+    private static void Parse(byte[] bytes, SortedList<string, Entry> into)
     {
         using var doc = JsonDocument.Parse(bytes);
         if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
@@ -178,13 +181,17 @@ public sealed class PrefsStore
         if (_path == null) { _dirty = false; return; }
         try
         {
-            using (var stream = new FileStream(_tempPath!, FileMode.Create, FileAccess.Write, FileShare.None))
+            // Laid out in a buffer kept from write to write, then written in one go: a write in play (a kill's
+            // record, the coins) leaves next to nothing for the collector.
+            _buffer.ResetWrittenCount();
+            var json = _json ??= new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true });
+            json.Reset(_buffer);
+            WriteEntries(json);
+            json.Flush();
+            using (var file = File.OpenHandle(_tempPath!, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    WriteEntries(json);
-                }
-                stream.Flush(flushToDisk: true);
+                RandomAccess.Write(file, _buffer.WrittenSpan, 0);
+                RandomAccess.FlushToDisk(file);
             }
             File.Move(_tempPath!, _path, overwrite: true);
             _dirty = false;
@@ -199,8 +206,12 @@ public sealed class PrefsStore
     private void WriteEntries(Utf8JsonWriter json)
     {
         json.WriteStartObject();
-        foreach (var (key, entry) in _entries)
+        var keys = _entries.Keys;
+        var values = _entries.Values;
+        for (int i = 0; i < keys.Count; i++)
         {
+            var key = keys[i];
+            var entry = values[i];
             json.WriteStartObject(key);
             switch (entry.Kind)
             {

@@ -43,18 +43,21 @@ public sealed class BlastVolume : Behaviour, IReusable
         if (hit != null)
         {
             hit.SetActive(false);
-            StartRoutine(Strike());
+            if (hitFrom > 0f) StartTimer(hitFrom, _strike ??= Strike);
+            else Strike();
         }
         GameObjectPool.Release(GameObject, lifetime);
     }
 
-    private IEnumerator<Wait> Strike()
+    private Action? _strike, _strikeOver;
+
+    private void Strike()
     {
-        if (hitFrom > 0f) yield return Wait.Seconds(hitFrom);
         hit!.SetActive(true);
-        yield return Wait.Seconds(Math.Max(hitTo - hitFrom, 0.02f));
-        hit.SetActive(false);
+        StartTimer(Math.Max(hitTo - hitFrom, 0.02f), _strikeOver ??= StrikeOver);
     }
+
+    private void StrikeOver() => hit!.SetActive(false);
 
     protected override void Update()
     {

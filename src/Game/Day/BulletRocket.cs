@@ -17,22 +17,20 @@ public sealed class BulletRocket : Behaviour, IReusable
     /// <summary>The rocket has burst; a second contact in the same step finds it gone.</summary>
     public bool exploded;
 
-    protected override void Start() => StartRoutine(timme());
+    protected override void Start() => StartTimer(ArmingTime, _timme ??= timme);
+
+    private Action? _timme;
 
     /// <summary>Fired again: unarmed and whole.</summary>
     public void OnReused()
     {
         ok = false;
         exploded = false;
-        StartRoutine(timme());
+        StartTimer(ArmingTime, _timme ??= timme);
     }
 
-    /// <summary>The arming delay.</summary>
-    public IEnumerator<Wait> timme()
-    {
-        yield return Wait.Seconds(ArmingTime);
-        ok = true;
-    }
+    /// <summary>The arming delay is over.</summary>
+    public void timme() => ok = true;
 
     protected override void OnCollisionEnter(Collision collision)
     {

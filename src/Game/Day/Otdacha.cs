@@ -17,17 +17,27 @@ public sealed class Otdacha : Behaviour
     {
         Turn(force);
         force1 = force;
-        StartRoutine(animstop(force));
+        _kicks.Enqueue(force);
+        StartTimer(KickTime, _animstop ??= animstop);
     }
 
+    // The kicks not yet turned back, oldest first: every kick waits the same time, so they end in the order they came.
+    private readonly Queue<float> _kicks = new(8);
+    private Action? _animstop;
+
     /// <summary>
-    /// Turns back the angle of its own kick: two kicks of different strength within 0.1 s are each undone exactly,
+    /// Turns back the angle of the oldest kick: two kicks of different strength within 0.1 s are each undone exactly,
     /// so the camera never stays tilted.
     /// </summary>
-    public IEnumerator<Wait> animstop(float force)
+    public void animstop()
     {
-        yield return Wait.Seconds(KickTime);
-        Turn(-force);
+        if (_kicks.TryDequeue(out var force)) Turn(-force);
+    }
+
+    // Hidden, its timers end with its kicks untold; the next kicks start from the view as it is.
+    protected override void OnDisable()
+    {
+        if (!GameObject.ActiveInHierarchy) _kicks.Clear();
     }
 
     // Positive degrees tip the view up (about the object's own X axis, forward being -Z).

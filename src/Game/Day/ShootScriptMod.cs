@@ -93,17 +93,17 @@ public sealed class ShootScriptMod : Behaviour
         if (bar != null && bar.bullet_count <= 0 && bar.currLvl > 1)
         {
             shoot = false;
-            StartRoutine(shoot_pause());
+            StartTimer(scorostrlenost, _shootPause ??= shoot_pause);
             if (aud_noammo != null) aud_noammo.PlayOneShot(noammo_sound);
             return;
         }
         shoot = false;
-        StartRoutine(shoot_pause());
+        StartTimer(scorostrlenost, _shootPause ??= shoot_pause);
         camera_ot?.otdacha(force_shoot, 0);
         if (hand)
         {
             anim_player?.SetInteger("shooting", Rng.Range(1, 4));
-            StartRoutine(mechFin());
+            StartTimer(animTime, _mechFin ??= mechFin);
         }
         else
         {
@@ -125,7 +125,7 @@ public sealed class ShootScriptMod : Behaviour
         if (ligh != null)
         {
             ligh.SetActive(true);
-            StartRoutine(falseLight());
+            StartTimer(FlashTime, _falseLight ??= falseLight);
         }
         if (aud != null) aud.PlayOneShot(fire_sound);
         onShot.Invoke();
@@ -149,27 +149,23 @@ public sealed class ShootScriptMod : Behaviour
         }
     }
 
-    /// <summary>The fire interval.</summary>
-    public IEnumerator<Wait> shoot_pause()
-    {
-        yield return Wait.Seconds(scorostrlenost);
-        shoot = true;
-    }
+    // Made once: the timers of every shot make no garbage.
+    private Action? _shootPause, _mechFin, _falseLight, _lightOut;
 
-    /// <summary>A strike's animation variant, held for <see cref="animTime"/>.</summary>
-    public IEnumerator<Wait> mechFin()
-    {
-        yield return Wait.Seconds(animTime);
-        anim_player?.SetInteger("shooting", 0);
-    }
+    /// <summary>The fire interval is over: ready again.</summary>
+    public void shoot_pause() => shoot = true;
+
+    /// <summary>A strike's animation variant has been held for <see cref="animTime"/>: back to rest.</summary>
+    public void mechFin() => anim_player?.SetInteger("shooting", 0);
 
     /// <summary>The muzzle flash goes out 0.1 s after the shot (0.05 s later still if the weapon stopped firing meanwhile).</summary>
-    public IEnumerator<Wait> falseLight()
+    public void falseLight()
     {
-        yield return Wait.Seconds(FlashTime);
-        if (!pistol) yield return Wait.Seconds(0.05f);
-        ligh?.SetActive(false);
+        if (!pistol) StartTimer(0.05f, _lightOut ??= LightOut);
+        else LightOut();
     }
+
+    private void LightOut() => ligh?.SetActive(false);
 
     public void onPointerDownRaceButton() => pressShootButton = true;
 

@@ -143,7 +143,8 @@ public sealed class SpawnerGrimbs : Behaviour
     {
         _tagged.Clear();
         GameObject.FindGameObjectsWithTag(tag, _tagged);
-        for (int i = 0; i < _tagged.Count; i++) GameObjectPool.Release(_tagged[i]);
+        // Back at once, so the drop below lays out the same pick-ups again.
+        for (int i = 0; i < _tagged.Count; i++) GameObjectPool.ReleaseNow(_tagged[i]);
         _tagged.Clear();
         if (entry >= _dropPools.Length || _dropPools[entry] is not { } pool || points.Count == 0) return;
         for (int i = 0; i < count; i++)

@@ -3,7 +3,7 @@ using HollowCabin.Engine;
 namespace HollowCabin.Game.Day;
 
 /// <summary>An enemy's voice: one of its clips every few seconds, and a kick clip with a 4 s lockout when kicked.</summary>
-public sealed class randomVoiceLizard : Behaviour
+public sealed class randomVoiceLizard : Behaviour, IReusable
 {
     /// <summary>Seconds a kick voice locks out the next.</summary>
     public const float KickLockout = 4f;
@@ -26,20 +26,31 @@ public sealed class randomVoiceLizard : Behaviour
     /// <summary>A voice at once when the enemy starts.</summary>
     public bool startPlay;
 
-    protected override void Start()
+    protected override void Start() => Begin();
+
+    /// <summary>Taken again from a pool with its enemy: it speaks again, unkicked.</summary>
+    public void OnReused()
     {
-        StartRoutine(voice());
+        kick = false;
+        kikplay = false;
+        Enabled = true;
+        Begin();
+    }
+
+    private void Begin()
+    {
+        StartTimer(timer, _voice ??= voice);
         if (startPlay) Say(voices);
     }
 
-    public IEnumerator<Wait> voice()
+    // Made once: a crowd's voices make no garbage.
+    private Action? _voice, _kickTimer;
+
+    /// <summary>The ordinary voice, every <see cref="timer"/> seconds (read anew each time) until the first kick voice; once only with <see cref="onePlay"/>.</summary>
+    public void voice()
     {
-        while (true)
-        {
-            yield return Wait.Seconds(timer);
-            if (!kick) Say(voices);
-            if (onePlay) yield break;
-        }
+        if (!kick) Say(voices);
+        if (!onePlay) StartTimer(timer, _voice!);
     }
 
     public void kickv()
@@ -48,14 +59,11 @@ public sealed class randomVoiceLizard : Behaviour
         kick = true;
         kikplay = true;
         Say(voices_kick);
-        StartRoutine(kickTimer());
+        StartTimer(KickLockout, _kickTimer ??= kickTimer);
     }
 
-    public IEnumerator<Wait> kickTimer()
-    {
-        yield return Wait.Seconds(KickLockout);
-        kikplay = false;
-    }
+    /// <summary>The kick lockout is over.</summary>
+    public void kickTimer() => kikplay = false;
 
     // A voice switched off with its dead enemy says nothing more; an empty list says nothing.
     private void Say(AudioClip[] clips)

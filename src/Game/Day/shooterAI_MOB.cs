@@ -123,7 +123,7 @@ public sealed class shooterAI_MOB : Behaviour, IReusable
         if (anim != null && !anim.IsInState("attack")) anim.Play("attack");
         if (!attack) return;
         attack = false;
-        StartRoutine(attackTimer());
+        StartTimer(HitInterval, _attackTimer ??= attackTimer);
     }
 
     protected override void OnTriggerExit(Collider other)
@@ -134,10 +134,15 @@ public sealed class shooterAI_MOB : Behaviour, IReusable
         anim?.Play("run");
     }
 
-    /// <summary>One hit a second while the player stays; none during the special attack, none once this enemy is dead.</summary>
-    public IEnumerator<Wait> attackTimer()
+    // Made once: the timers of a crowd striking every second make no garbage.
+    private Action? _attackTimer, _deathTimerMob;
+
+    /// <summary>
+    /// The end of an attack's second: the hit, if the player stays; none during the special attack, none once this
+    /// enemy is dead.
+    /// </summary>
+    public void attackTimer()
     {
-        yield return Wait.Seconds(HitInterval);
         if (playerStay && !death && ULTA_HAMSTER.instance is not { comboAttack: true }) HpBar.instance?.hpMinus(damage);
         attack = true;
     }
@@ -149,7 +154,7 @@ public sealed class shooterAI_MOB : Behaviour, IReusable
         if (SpawnerGrimbs.instance is { } spawner) spawner.x -= 1;
         bool counts = !HpBar.PlayerDead;
         if (counts) ProgressBar.instance?.barplus();
-        StartRoutine(deathTimerMob());
+        StartTimer(CorpseTime, _deathTimerMob ??= deathTimerMob);
         anim?.SetInteger("death", polet ? 3 : 1);
         var voice = GetComponent<randomVoiceLizard>();
         if (voice != null) voice.Enabled = false;
@@ -163,11 +168,8 @@ public sealed class shooterAI_MOB : Behaviour, IReusable
         if (counts) KillController.instance?.killadd();
     }
 
-    public IEnumerator<Wait> deathTimerMob()
-    {
-        yield return Wait.Seconds(CorpseTime);
-        GameObjectPool.Release(GameObject);
-    }
+    /// <summary>The corpse's time is up: it goes (back to the spawner's pool when it came from there).</summary>
+    public void deathTimerMob() => GameObjectPool.Release(GameObject);
 
     /// <summary>Taken again from the pool: alive with the hit points of its difficulty, its bar full, its parts on.</summary>
     public void OnReused()

@@ -124,4 +124,22 @@ public class GameObjectPoolTests
         Assert.InRange(ball.Transform.Position.Y, 47f, 49.5f);
         Assert.Equal(30f, ball.Transform.Position.X, 3);
     }
+
+    [Fact]
+    public void A_copy_given_back_at_once_is_taken_again_in_the_same_frame_and_a_release_queued_before_leaves_it_out()
+    {
+        GameObjectPool pool = null!;
+        using var host = TestHost.Start(() => pool = new GameObjectPool(Template("potion")));
+        var potion = pool.Take(Vector3.Zero, Quaternion.Identity);
+        host.Frame();
+
+        GameObjectPool.Release(potion);
+        GameObjectPool.ReleaseNow(potion);
+        Assert.False(potion.ActiveInHierarchy);
+        Assert.Same(potion, pool.Take(Vector3.One, Quaternion.Identity));
+        host.Frame();
+
+        Assert.True(potion.ActiveInHierarchy);
+        Assert.Equal(1, pool.Created);
+    }
 }

@@ -73,12 +73,20 @@ public sealed class SpawnerTests
         Assert.Equal(0, DayFixture.CountTagged(Tags.Bul));
         var first = new List<GameObject>();
         GameObject.FindGameObjectsWithTag(Tags.Zel, first);
+        // One left lying somewhere no drop puts anything.
+        var marked = new System.Numerics.Vector3(-300f, 0f, -300f);
+        first[0].Transform.Position = marked;
 
         d.Run(SpawnerGrimbs.DropInterval + 0.1);
 
-        Assert.Equal(SpawnerGrimbs.BonusDrop, DayFixture.CountTagged(Tags.Zel));
-        // Gone from the woods: back in the spawner's pool for a later drop.
-        Assert.All(first, p => Assert.False(p.ActiveInHierarchy));
+        var now = new List<GameObject>();
+        GameObject.FindGameObjectsWithTag(Tags.Zel, now);
+        Assert.Equal(SpawnerGrimbs.BonusDrop, now.Count);
+        Assert.DoesNotContain(now, p => p.Transform.Position == marked);
+        // The same pick-ups laid out again: the spawner made no new ones.
+        var all = new List<GameObject>();
+        GameObject.FindGameObjectsWithTag(Tags.Zel, all, includeInactive: true);
+        Assert.Equal(SpawnerGrimbs.BonusDrop, all.Count(p => !p.IsDestroyed && p != d.Spawner.bonysy[0]));
     }
 
     [Fact]
