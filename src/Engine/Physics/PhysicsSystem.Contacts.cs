@@ -46,11 +46,22 @@ internal sealed partial class PhysicsSystem
             if (colliderA == null || colliderB == null) continue;
             // The library's normal pushes the second body away from the first. A contact is only made into an
             // object for a side that has a behaviour listening for it.
-            if (Listens(c.A, colliderA)) SendCollision(c.A, colliderA, new Collision(colliderB, c.Point, -c.Normal, c.VelocityA - c.VelocityB));
-            if (Listens(c.B, colliderB)) SendCollision(c.B, colliderB, new Collision(colliderA, c.Point, c.Normal, c.VelocityB - c.VelocityA));
+            if (Listens(c.A, colliderA))
+            {
+                _contact.Set(colliderB, c.Point, -c.Normal, c.VelocityA - c.VelocityB);
+                SendCollision(c.A, colliderA, _contact);
+            }
+            if (Listens(c.B, colliderB))
+            {
+                _contact.Set(colliderA, c.Point, c.Normal, c.VelocityB - c.VelocityA);
+                SendCollision(c.B, colliderB, _contact);
+            }
         }
         _contacts.Clear();
     }
+
+    // The contact each listener is handed, filled again for each.
+    private readonly Collision _contact = new(null!);
 
     private static bool Listens(PhysicsBody body, Collider self)
     {
