@@ -15,32 +15,41 @@ public sealed class StorySceneTests
         return game;
     }
 
-    private static double ArrivalLength
+    private static double ArrivalLength => StoryScene.ArrivalLength;
+
+    private static readonly string[] s_shots = ["ShotRoad", "ShotCabin", "ShotClose"];
+
+    // Which shot is on: its camera draws and its caption shows, and no other's.
+    private static void AssertOnly(MenuFixture game, int shot)
     {
-        get
+        for (int j = 0; j < s_shots.Length; j++)
         {
-            double total = 0;
-            foreach (var s in StoryScene.ShotSeconds) total += s;
-            return total;
+            var root = game.Object(s_shots[j]).Transform;
+            Assert.Equal(shot == j, root.GetComponentInChildren<Camera>()!.IsActiveAndEnabled);
+            Assert.Equal(shot == j, root.Find(s_shots[j] + "Caption")!.GameObject.ActiveInHierarchy);
         }
     }
 
     [Fact]
-    public void The_opening_plays_its_shots_in_order_with_their_captions_then_hands_over_to_the_walk()
+    public void The_opening_cuts_from_shot_to_shot_as_the_traveller_walks_up_the_path_then_hands_over_to_the_walk()
     {
         using var game = Story(1);
         game.Host.Frame();
         Assert.True(game.Shown("cutSceneNewGame"));
         Assert.False(game.Shown("game"));
         Assert.False(game.Shown("walk"));
-        string[] shots = ["ShotRoad", "ShotCabin", "ShotClose"];
-        for (int i = 0; i < shots.Length; i++)
+        Assert.Equal(Tags.Player, game.Object("Traveller").Tag);
+        for (int i = 0; i < s_shots.Length; i++)
         {
-            game.Host.Advance(i == 0 ? 0.5 : StoryScene.ShotSeconds[i - 1] - (i == 1 ? 0.5 : 0));
-            for (int j = 0; j < shots.Length; j++) Assert.Equal(i == j, game.Shown(shots[j]));
-            Assert.True(game.Object(shots[i]).GetComponentInChildren<Camera>()!.IsActiveAndEnabled);
+            // Halfway through each shot, and again just before it ends.
+            if (i > 0) game.Host.Advance(0.3);
+            game.Host.Advance(StoryScene.ShotSeconds[i] * 0.5);
+            AssertOnly(game, i);
+            game.Host.Advance(StoryScene.ShotSeconds[i] * 0.5 - 0.3);
+            AssertOnly(game, i);
         }
-        game.Host.Advance(StoryScene.ShotSeconds[^1] + 0.1);
+        Assert.False(game.Shown("walk"));
+        game.Host.Advance(0.4);
         Assert.False(game.Shown("cutSceneNewGame"));
         Assert.True(game.Shown("walk"));
         Assert.Equal("5", game.Get<Label>("txt_targ").Text);
@@ -55,15 +64,27 @@ public sealed class StorySceneTests
         var player = game.Object("Walker");
         Assert.Equal(Tags.Player, player.Tag);
         Assert.False(game.Shown("DoorHint"));
+        Assert.True(game.Shown("WalkHint"));
+        var nights = game.Get<FadeGroup>("NightsLeft");
+        Assert.Equal(0f, nights.Alpha);
         bool hinted = false;
+        float walkHintGoneAt = float.NaN, nightsShownAt = float.NaN;
+        float startZ = player.Transform.Position.Z;
         game.Host.Input.SetKey(Key.W, true);
         for (int i = 0; i < 200 && game.Host.ActiveSceneIndex == SceneIndex.Story; i++)
         {
             game.Host.Advance(0.05);
-            if (game.Host.ActiveSceneIndex == SceneIndex.Story && game.Shown("DoorHint")) hinted = true;
+            if (game.Host.ActiveSceneIndex != SceneIndex.Story) break;
+            float walked = player.Transform.Position.Z - startZ;
+            if (game.Shown("DoorHint")) hinted = true;
+            if (float.IsNaN(walkHintGoneAt) && !game.Shown("WalkHint")) walkHintGoneAt = walked;
+            if (float.IsNaN(nightsShownAt) && nights.Alpha == 1f) nightsShownAt = walked;
         }
         game.Host.Input.SetKey(Key.W, false);
         Assert.True(hinted);
+        // The walking hint goes with the first steps, and the nights to come show at the yard's edge.
+        Assert.InRange(walkHintGoneAt, 1f, StoryScene.FirstStepsAhead + 0.5f);
+        Assert.InRange(nightsShownAt, StoryScene.FirstStepsAhead + 0.5f, StoryScene.YardEdgeAhead + 0.5f);
         Assert.Equal(SceneIndex.Night, game.Host.ActiveSceneIndex);
     }
 
@@ -90,7 +111,7 @@ public sealed class StorySceneTests
         Assert.True(HollowCabin.Game.Day.ProgressBar.instance!.bossFight);
         Assert.Equal("-4", game.Get<Label>("txt_targ").Text);
         game.Host.Advance(StoryScene.FinaleCaptionSeconds);
-        Assert.False(game.Shown("cutSceneTheEnd"));
+        Assert.Null(game.Host.Find("cutSceneTheEnd"));
         Assert.True(game.Shown("Boss"));
     }
 

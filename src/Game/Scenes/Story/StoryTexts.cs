@@ -6,6 +6,7 @@ public static class StoryTexts
     public static readonly TextEntry Arrival1 = new("story_arrival_1", "The road gives out at the edge of the forest.");
     public static readonly TextEntry Arrival2 = new("story_arrival_2", "Grandfather's cabin. Nobody has lived here for years.");
     public static readonly TextEntry Arrival3 = new("story_arrival_3", "Night comes fast out here. Get inside.");
+    public static readonly TextEntry WalkHint = new("story_walk_hint", "W A S D to walk, the mouse to look around");
     public static readonly TextEntry DoorHint = new("story_door_hint", "The door. Go in before dark.");
     public static readonly TextEntry NightsLeft = new("story_nights_left", "Nights to hold out:");
     public static readonly TextEntry FinaleArrival = new("story_finale_arrival", "The last day. It has come out of the woods for the cabin.");
