@@ -14,15 +14,11 @@ public sealed class DropBanana : Behaviour
     /// <summary>The throw's impulse.</summary>
     public float SpeedAim;
 
-    /// <summary>Seconds a thrown banana lies about before it is cleared away.</summary>
-    public float lifetime = 6f;
-
     public void DropZelie()
     {
         if (drop == null || dropPoint == null) return;
         var banana = GameObject.Instantiate(drop, dropPoint.Position, dropPoint.Rotation);
         banana.SetActive(true);
         banana.GetComponent<Rigidbody>()?.AddForce(dropPoint.Forward * SpeedAim, ForceMode.Impulse);
-        if (lifetime > 0f) GameObject.Destroy(banana, lifetime);
     }
 }

@@ -76,7 +76,5 @@ public sealed class DropD : Behaviour
         var item = GameObject.Instantiate(template, dropPoint.Position, dropPoint.Rotation);
         item.SetActive(true);
         item.GetComponent<Rigidbody>()?.AddForce(SpeedAim * dropPoint.Forward);
-        // A throw that misses is cleared away, so that missed throws do not pile up in the yard all night.
-        GameObject.Destroy(item, ThrownLifetime);
     }
 }

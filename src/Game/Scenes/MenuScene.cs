@@ -292,6 +292,35 @@ public static class MenuScene
         return root;
     }
 
+    /// <summary>Seconds the menu's view takes to drift across the clearing and back.</summary>
+    public const float DriftSeconds = 40f;
+
+    /// <summary>Metres the point the view glides after sways to either side.</summary>
+    public const float DriftSway = 0.5f;
+
+    private const float DriftFocusDistance = 7f;
+
+    // The view drifts slowly from side to side before the cabin: it glides after a point that sways across the
+    // clearing in front of it, always looking at that point.
+    private static void Drift(GameObject cameraObject, Vector3 lookAt)
+    {
+        var from = cameraObject.Transform.Position;
+        var look = Vector3.Normalize(lookAt - from) * DriftFocusDistance;
+        var focus = new GameObject("MenuFocus");
+        focus.Transform.Position = from + look;
+        var keys = new (float, Vector3)[9];
+        for (int i = 0; i < keys.Length; i++)
+        {
+            float t = i / (keys.Length - 1f);
+            keys[i] = (t * DriftSeconds, from + look + new Vector3(DriftSway * MathF.Sin(t * MathF.PI * 2f), 0f, 0f));
+        }
+        var controller = new AnimatorController("MenuFocus");
+        controller.AddState("sway", new AnimationClip("MenuFocus.sway", DriftSeconds, loop: true).Position("", keys));
+        controller.DefaultState = "sway";
+        focus.AddComponent<Animator>().Controller = controller;
+        cameraObject.Add(new CameraFollow { target = focus.Transform, offset = -look, SmoothSpeed = 0.6f });
+    }
+
     private static void BuildBackdrop()
     {
         Atmosphere.Apply(Palette.Fog, 0.045f, Color.Hex("#1b2433"));
@@ -303,6 +332,7 @@ public static class MenuScene
         camera.BackgroundColor = Palette.Fog;
         camera.FieldOfView = 55f;
         camera.FarClip = 90f;
+        Drift(cameraObject, new Vector3(4.7f, 2.5f, -17f));
 
         var moon = new GameObject("Moonlight");
         moon.Transform.Rotation = Transform.FromEuler(new Vector3(-28f, 150f, 0f));

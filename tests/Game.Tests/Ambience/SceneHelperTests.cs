@@ -143,6 +143,23 @@ public sealed class SceneHelperTests : IDisposable
     }
 
     [Fact]
+    public void A_walker_taken_again_from_a_pool_walks_again_after_its_animator_started_over()
+    {
+        var template = new GameObject("Dolvik");
+        template.AddComponent<Animator>().Controller = Walks;
+        template.Add(new randomAnimation { animatorDolvik = template.GetComponent<Animator>() });
+        template.SetActive(false);
+        var pool = new GameObjectPool(template);
+        var copy = pool.Take(Vector3.Zero, Quaternion.Identity);
+        Host.Frame();
+        GameObjectPool.Release(copy);
+        Host.Frame();
+        Assert.Same(copy, pool.Take(Vector3.Zero, Quaternion.Identity));
+        var walk = copy.GetComponent<randomAnimation>()!;
+        Assert.True(copy.GetComponent<Animator>()!.GetBool("walk" + walk.rand));
+    }
+
+    [Fact]
     public void Fade_groups_of_active_objects_hide_at_start_and_all_show_when_the_player_walks_in()
     {
         var hint = new GameObject("Hint").AddComponent<FadeGroup>();

@@ -211,7 +211,7 @@ public sealed class BananaQuestTests
         var thrown = InPlay<Rigidbody>().Where(b => b.CompareTag(Tags.Banana)).ToList();
         Assert.Single(thrown);
         Assert.True(Vector3.Dot(thrown[0].Velocity, eyes.Forward) > 3f);
-        d.Run(thrower.lifetime);
+        d.Run(thrower.drop!.GetComponent<HollowCabin.Game.Ambience.DeathTimer>()!.second);
         Assert.True(thrown[0].GameObject.IsDestroyed);
     }
 

@@ -70,7 +70,8 @@ public sealed class EnemyTests
 
         float after = Vector3.Distance(mob.Transform.Position, d.Player.Transform.Position);
         Assert.True(after < before - 4f, $"from {before} m to {after} m");
-        Assert.True(mob.anim!.IsInState("run"));
+        // Running, in the gait drawn for it.
+        Assert.Equal(HollowCabin.Game.Content.ForestCreature.Gaits[mob.GetComponent<HollowCabin.Game.Ambience.randomAnimation>()!.rand - 1], mob.anim!.CurrentStateName);
     }
 
     [Fact]

@@ -185,7 +185,8 @@ public sealed class SpawnerPoolTests
         Assert.True(mob.canvHp!.ActiveSelf);
         Assert.True(mob.GetComponent<randomVoiceLizard>()!.Enabled);
         Assert.True(mob.GetComponent<CharacterController>()!.Enabled);
-        Assert.True(mob.anim!.IsInState("run"));
+        // Running, in the gait drawn for it.
+        Assert.Equal(HollowCabin.Game.Content.ForestCreature.Gaits[mob.GetComponent<HollowCabin.Game.Ambience.randomAnimation>()!.rand - 1], mob.anim!.CurrentStateName);
         Assert.Equal(0, mob.anim.GetInteger("death"));
         float before = System.Numerics.Vector3.Distance(mob.Transform.Position, d.Player.Transform.Position);
         d.Run(1.5);

@@ -1,5 +1,6 @@
 using HollowCabin.Engine;
 using HollowCabin.Game.Ads;
+using HollowCabin.Game.Ambience;
 using HollowCabin.Game.Common;
 using HollowCabin.Game.Day;
 using HollowCabin.Game.Flow;
@@ -450,5 +451,25 @@ public sealed class DaySceneTests
     {
         var f = t.Forward;
         return MathF.Atan2(f.X, -f.Z) * 180f / MathF.PI;
+    }
+
+    [Theory]
+    [InlineData(2, 1f)]
+    [InlineData(4, 1.7f)]
+    public void The_creatures_run_each_in_the_gait_drawn_for_it_and_faster_from_the_second_day(int level, float speed)
+    {
+        using var d = DayFixture.At(level);
+        d.Run(0.5);
+        var walks = new List<randomAnimation>();
+        GameObject.FindObjectsOfType(walks, includeInactive: false);
+        Assert.NotEmpty(walks);
+        foreach (var walk in walks)
+        {
+            var body = walk.animatorDolvik!;
+            Assert.InRange(walk.rand, 1, 4);
+            Assert.Equal(HollowCabin.Game.Content.ForestCreature.Gaits[walk.rand - 1], body.CurrentStateName);
+            Assert.Equal(speed, body.Speed);
+            Assert.Equal(speed, walk.GetComponent<speedAnim>()!.anim2!.Speed);
+        }
     }
 }

@@ -106,4 +106,25 @@ public sealed class MenuSceneTests : IDisposable
             menu.Dispose();
         }
     }
+
+    [Fact]
+    public void The_view_drifts_to_either_side_of_the_clearing_and_back_looking_at_the_point_it_glides_after()
+    {
+        var view = _menu.Object("MenuCamera").Transform;
+        var focus = _menu.Object("MenuFocus").Transform;
+        var start = view.Position;
+        float least = float.MaxValue, most = float.MinValue;
+        for (double t = 0; t < MenuScene.DriftSeconds; t += 0.5)
+        {
+            _menu.Host.Advance(0.5);
+            float side = view.Position.X - start.X;
+            least = Math.Min(least, side);
+            most = Math.Max(most, side);
+            var toFocus = System.Numerics.Vector3.Normalize(focus.Position - view.Position);
+            Assert.True(System.Numerics.Vector3.Dot(view.Forward, toFocus) > 0.999f, $"at {t} s the view looks along {view.Forward}, the point is {toFocus} away");
+        }
+        // Smoothed, the glide falls a little short of the sway on either side.
+        Assert.InRange(most, MenuScene.DriftSway * 0.5f, MenuScene.DriftSway);
+        Assert.InRange(least, -MenuScene.DriftSway, -MenuScene.DriftSway * 0.5f);
+    }
 }

@@ -133,9 +133,9 @@ public static class ForestCreature
     {
         var c = new AnimatorController("ForestCreature");
         c.Int("death");
-        c.AddState("run", Run());
+        AddGaits(c);
         c.AddState("attack", Attack());
-        c.DefaultState = "run";
+        c.DefaultState = Gaits[0];
         for (int variant = 1; variant <= DeathVariants; variant++)
         {
             string state = "death" + variant;
@@ -145,19 +145,43 @@ public static class ForestCreature
         return c;
     }
 
-    private static AnimationClip Run()
+    /// <summary>
+    /// The four gaits a creature may run in, by the walk drawn for it ("walk1" to "walk4"): the run, a long lope, a
+    /// hunched scuttle and a lurch favouring one leg. The first is the default state; the others follow from it.
+    /// </summary>
+    public static readonly string[] Gaits = ["run", "run2", "run3", "run4"];
+
+    // Period (s), leg swings left and right, arm swings left and right, lean and bob of each gait.
+    private static readonly (float Period, float LegL, float LegR, float ArmL, float ArmR, float Lean, float Bob)[] s_gaits =
+    [
+        (0.62f, 38f, 38f, 32f, 32f, -10f, 0.05f),
+        (0.74f, 46f, 46f, 24f, 24f, -6f, 0.08f),
+        (0.5f, 30f, 30f, 40f, 40f, -22f, 0.03f),
+        (0.66f, 44f, 28f, 36f, 18f, -14f, 0.06f),
+    ];
+
+    private static void AddGaits(AnimatorController c)
     {
-        const float period = 0.62f;
-        var clip = new AnimationClip("ForestCreature.run", period, loop: true);
-        Swing(clip, "Pose/LegL", period, 38f, 0f);
-        Swing(clip, "Pose/LegR", period, 38f, 0.5f);
-        Swing(clip, "Pose/ArmL", period, 32f, 0.5f, -15f);
-        Swing(clip, "Pose/ArmR", period, 32f, 0f, -15f);
+        for (int i = 0; i < Gaits.Length; i++)
+        {
+            c.Bool("walk" + (i + 1));
+            c.AddState(Gaits[i], Gait("ForestCreature." + Gaits[i], s_gaits[i]));
+            if (i > 0) c.AddTransition(Gaits[0], Gaits[i]).When("walk" + (i + 1), true);
+        }
+    }
+
+    private static AnimationClip Gait(string name, (float Period, float LegL, float LegR, float ArmL, float ArmR, float Lean, float Bob) g)
+    {
+        var clip = new AnimationClip(name, g.Period, loop: true);
+        Swing(clip, "Pose/LegL", g.Period, g.LegL, 0f);
+        Swing(clip, "Pose/LegR", g.Period, g.LegR, 0.5f);
+        Swing(clip, "Pose/ArmL", g.Period, g.ArmL, 0.5f, -15f);
+        Swing(clip, "Pose/ArmR", g.Period, g.ArmR, 0f, -15f);
         // Two bobs per stride and a forward lean.
         var bob = new (float, Vector3)[5];
-        for (int i = 0; i < bob.Length; i++) bob[i] = (i / 4f * period, new Vector3(0f, -0.05f * MathF.Abs(MathF.Sin(i / 4f * MathF.PI * 2f)), 0f));
+        for (int i = 0; i < bob.Length; i++) bob[i] = (i / 4f * g.Period, new Vector3(0f, -g.Bob * MathF.Abs(MathF.Sin(i / 4f * MathF.PI * 2f)), 0f));
         clip.Position("Pose", bob);
-        clip.EulerAngles("Pose", (0f, new Vector3(-10f, 0f, 0f)), (period, new Vector3(-10f, 0f, 0f)));
+        clip.EulerAngles("Pose", (0f, new Vector3(g.Lean, 0f, 0f)), (g.Period, new Vector3(g.Lean, 0f, 0f)));
         return clip;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HollowCabin.Engine;
+using HollowCabin.Game.Ambience;
 using HollowCabin.Game.Common;
 using HollowCabin.Game.Content;
 using HollowCabin.Game.Day;
@@ -28,6 +29,9 @@ public static class DayBananaQuest
 
     /// <summary>The throw's impulse.</summary>
     public const float ThrowForce = 9f;
+
+    /// <summary>Seconds a thrown banana lies about before it is cleared away.</summary>
+    public const float ThrownBananaSeconds = 6f;
 
     private const int Seed = 4409;
 
@@ -153,6 +157,7 @@ public static class DayBananaQuest
         ModelKit.AddMesh(root, b, NightMaterials.Plain);
         root.Add(new SphereCollider { Radius = 0.15f });
         root.Add(new Rigidbody { Mass = 0.2f, ContinuousDetection = true });
+        root.Add(new DeathTimer { second = ThrownBananaSeconds });
         return root;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HollowCabin.Engine;
+using HollowCabin.Game.Ambience;
 using HollowCabin.Game.Common;
 using HollowCabin.Game.Content;
 using HollowCabin.Game.Day;
@@ -57,6 +58,9 @@ internal static class DayEnemies
             Height = ForestCreature.Height,
             StoppingDistance = 0.6f,
         });
+        // Each creature runs in a gait of its own, and from the second day on their limbs go in a frenzy.
+        root.Add(new randomAnimation { animatorDolvik = parts.Body });
+        root.Add(new speedAnim { anim1 = parts.Body, anim2 = parts.Hit });
         var voice = root.Add(new AudioSource { Volume = 0.8f });
         root.Add(new randomVoiceLizard
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HollowCabin.Engine;
+using HollowCabin.Game.Ambience;
 using HollowCabin.Game.Content;
 using HollowCabin.Game.Night;
 using static HollowCabin.Engine.RectTransform;
@@ -67,6 +68,8 @@ internal static class NightThrows
         model(root.Transform, 0);
         root.Add(new SphereCollider { Center = center, Radius = radius });
         root.Add(new Rigidbody { Mass = mass, UseGravity = true, ContinuousDetection = true });
+        // A throw that misses is cleared away, so that missed throws do not pile up in the yard all night.
+        root.Add(new DeathTimer { second = DropD.ThrownLifetime });
         root.SetActive(false);
         return root;
     }
