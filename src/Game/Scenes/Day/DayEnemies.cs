@@ -58,9 +58,6 @@ internal static class DayEnemies
             Height = ForestCreature.Height,
             StoppingDistance = 0.6f,
         });
-        // Each creature runs in a gait of its own, and from the second day on their limbs go in a frenzy.
-        root.Add(new randomAnimation { animatorDolvik = parts.Body });
-        root.Add(new speedAnim { anim1 = parts.Body, anim2 = parts.Hit });
         var voice = root.Add(new AudioSource { Volume = 0.8f });
         root.Add(new randomVoiceLizard
         {
@@ -75,6 +72,9 @@ internal static class DayEnemies
     private static GameObject Creature()
     {
         var (root, parts) = Body("Grimb");
+        // Each creature of the day runs in a gait of its own, and from the second day on their limbs go in a frenzy.
+        root.Add(new randomAnimation { animatorDolvik = parts.Body });
+        root.Add(new speedAnim { anim1 = parts.Body, anim2 = parts.Hit });
         var bar = HeadBar(root.Transform, parts.HeadTop);
         var blood = ModelKit.Child(root.Transform, "Blood", new Vector3(0f, 1.3f, 0f)).Add(new ParticleSystem
         {
