@@ -124,26 +124,26 @@ public sealed class StorySceneTests
     }
 
     [Fact]
-    public void The_last_day_is_fought_with_the_launcher_and_999_cartridges_and_the_pistol_on_the_toggle()
+    public void The_last_day_is_fought_with_the_machine_pistol_and_999_cartridges_and_the_pistol_on_the_toggle()
     {
         using var game = Story(CampaignLevel.Finale);
         game.Host.Advance(0.5);
         var bar = HollowCabin.Game.Day.ProgressBar.instance!;
         Assert.Equal(999, bar.bullet_count);
-        Assert.Equal(HollowCabin.Game.Day.ProgressBar.MaxLevel, bar.level);
+        Assert.Equal(StoryFinale.WeaponLevel, bar.level);
         Assert.Equal(bar.level, bar.currLvl);
         for (int i = 0; i < bar.shootScripts.Length; i++) Assert.Equal(i == bar.level, bar.shootScripts[i].GameObject.ActiveInHierarchy);
         Assert.Same(bar.shootScripts[bar.level], game.Get<HollowCabin.Game.Day.ShootinMobile2>("ShootinMobile2").sht);
         Assert.True(game.Shown("changeWeaponButton"));
 
-        // Once out, a rocket fired at the boss from where the day starts reaches it and takes its share off the bar, and more.
+        // Once out, a round fired at the boss from where the day starts reaches it and takes its share off the bar.
         var boss = game.Get<HollowCabin.Game.Day.HP_BOSS>("Boss");
         game.Host.Advance(1.0);
         game.Host.Input.SetMouseButton(0, true);
         game.Host.Advance(0.1);
         game.Host.Input.SetMouseButton(0, false);
         game.Host.Advance(1.0);
-        Assert.True(boss.hpBar.FillAmount <= 1f - StoryFinale.BossDamage, $"the bar at {boss.hpBar.FillAmount}");
+        Assert.Equal(1f - StoryFinale.BossDamage, boss.hpBar.FillAmount, 5);
         Assert.Equal(998, bar.bullet_count);
 
         // Q puts the pistol in hand (ready a second after it first comes out), whose rounds take the same share.
@@ -159,6 +159,62 @@ public sealed class StorySceneTests
         game.Host.Input.SetMouseButton(0, false);
         game.Host.Advance(0.5);
         Assert.True(Math.Abs(before - StoryFinale.BossDamage - boss.hpBar.FillAmount) < 1e-5f, $"from {before} to {boss.hpBar.FillAmount}, {bar.bullet_count} left");
+    }
+
+    // A player who turns to the nearest creature coming within 12 m and fires at it, else at the boss, until the
+    // boss falls or the time runs out; the seconds it took.
+    private static double FightTheBoss(MenuFixture game, double limit)
+    {
+        var player = game.Object("Player1").Transform;
+        var boss = game.Object("Boss").Transform;
+        var field = game.Object("field");
+        var creatures = new List<HollowCabin.Game.Day.shooterAI_MOB>();
+        double t = 0;
+        game.Host.Input.SetMouseButton(0, true);
+        for (; t < limit && field.ActiveInHierarchy && !HollowCabin.Game.Day.HpBar.PlayerDead; t += 1.0 / 60)
+        {
+            creatures.Clear();
+            GameObject.FindObjectsOfType(creatures);
+            var target = boss.Position;
+            float nearest = 12f;
+            foreach (var creature in creatures)
+            {
+                float d = Vector3.Distance(creature.Transform.Position, player.Position);
+                if (!creature.death && d < nearest) (nearest, target) = (d, creature.Transform.Position);
+            }
+            var to = target - player.Position;
+            player.Rotation = Transform.FromEuler(new Vector3(0f, MathF.Atan2(-to.X, -to.Z) * 180f / MathF.PI, 0f));
+            game.Host.Frame();
+        }
+        game.Host.Input.SetMouseButton(0, false);
+        return t;
+    }
+
+    [Fact]
+    public void A_player_who_fights_back_shoots_the_boss_down_in_a_fight_of_a_minute_or_more()
+    {
+        using var game = Story(CampaignLevel.Finale);
+        game.Host.Advance(1.5);
+        double took = FightTheBoss(game, 240);
+        Assert.False(HollowCabin.Game.Day.HpBar.PlayerDead, $"dead after {took:F0} s, the boss at {game.Get<HollowCabin.Game.Day.HP_BOSS>("Boss").hpBar.FillAmount}");
+        Assert.False(game.Shown("field"), $"the boss still at {game.Get<HollowCabin.Game.Day.HP_BOSS>("Boss").hpBar.FillAmount} after {took:F0} s");
+        Assert.True(took > 40, $"down in {took:F0} s");
+        Assert.True(game.Host.Find("konzovka" + Difficulty.Normal)!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_player_who_only_shoots_at_the_boss_falls_to_the_creatures_first()
+    {
+        using var game = Story(CampaignLevel.Finale);
+        game.Host.Advance(1.5);
+        var player = game.Object("Player1").Transform;
+        var to = game.Object("Boss").Transform.Position - player.Position;
+        player.Rotation = Transform.FromEuler(new Vector3(0f, MathF.Atan2(-to.X, -to.Z) * 180f / MathF.PI, 0f));
+        game.Host.Input.SetMouseButton(0, true);
+        for (int i = 0; i < 240 && !HollowCabin.Game.Day.HpBar.PlayerDead; i++) game.Host.Advance(0.25);
+        Assert.True(HollowCabin.Game.Day.HpBar.PlayerDead);
+        Assert.True(game.Shown("field"));
+        Assert.True(game.Get<HollowCabin.Game.Day.HP_BOSS>("Boss").hpBar.FillAmount > 0f);
     }
 
     [Fact]

@@ -19,11 +19,14 @@ internal static class StoryFinale
 {
     public const int EndingOrder = 70;
 
-    /// <summary>The boss's bar starts full; each round takes a fiftieth, so it stands up to a fight of its own.</summary>
-    public const float BossDamage = 0.02f;
+    /// <summary>The boss's bar starts full; each round takes a two-hundredth, so it stands up to a fight of its own.</summary>
+    public const float BossDamage = 0.005f;
 
-    /// <summary>The last day is fought with the top weapon, the launcher, and the pistol on the toggle.</summary>
-    public const int WeaponLevel = ProgressBar.MaxLevel;
+    /// <summary>
+    /// The last day is fought with the machine pistol, quick enough to hold off the creatures and keep the boss under
+    /// fire, and the pistol on the toggle.
+    /// </summary>
+    public const int WeaponLevel = 2;
 
     /// <summary>The creatures of the last day: fewer, and slower to come, than on an ordinary day, the boss being the fight.</summary>
     public const float SpawnTimer = 4f;
@@ -58,6 +61,8 @@ internal static class StoryFinale
         var bar = managers.GetComponentInChildren<ProgressBar>(includeInactive: true)!;
         bar.bossFight = true;
         DayCombat.StartAt(bar, combat, WeaponLevel);
+        // In boss mode the bar takes nothing from kills: there is no progress to show.
+        combat.LevelGroup.Alpha = 0f;
         var spawner = managers.GetComponentInChildren<SpawnerGrimbs>(includeInactive: true)!;
         spawner.spawnTimer = SpawnTimer;
         spawner.maxCount = StartCap;
