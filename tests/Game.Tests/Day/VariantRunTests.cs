@@ -1,6 +1,7 @@
 using System.Numerics;
 using HollowCabin.Engine;
 using HollowCabin.Game.Common;
+using HollowCabin.Game.Content;
 using HollowCabin.Game.Day;
 using HollowCabin.Game.Flow;
 using HollowCabin.Game.Scenes;
@@ -102,6 +103,26 @@ public sealed class VariantRunTests
         Assert.Equal(1f, HpBar.instance!.barhp.FillAmount);
         Assert.False(HpBar.instance.isdeath);
         Assert.Equal(0, arena.Interstitials);
+    }
+
+    [Fact]
+    public void A_rocket_fired_at_a_creature_ahead_bursts_on_it_and_kills_it()
+    {
+        using var arena = new VariantFixture();
+        var player = arena.Player.Transform;
+        var enemy = GameObject.Instantiate(SpawnerGrimbs.instance!.mobPrefab[0], player.Position + player.Forward * 9f, player.Rotation);
+        enemy.SetActive(true);
+        enemy.GetComponent<NavMeshAgent>()!.IsStopped = true;
+        arena.Manager.changeWeapon(3);
+        int blasts = arena.Host.Audio.Recorder!.CountOf(GameSounds.RocketExplosion);
+
+        arena.Host.Input.SetMouseButton(0, true);
+        arena.Host.Frame();
+        arena.Host.Input.SetMouseButton(0, false);
+        arena.Host.Advance(1.0);
+
+        Assert.True(enemy.GetComponent<newAI>()!.death);
+        Assert.Equal(blasts + 1, arena.Host.Audio.Recorder.CountOf(GameSounds.RocketExplosion));
     }
 
     [Fact]
