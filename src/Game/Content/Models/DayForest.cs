@@ -12,6 +12,9 @@ internal static class DayForest
 {
     private const int Seed = 9203;
     private const float TreeCell = 20f;
+
+    /// <summary>How far from a cell of trees the player sees them made simpler: the fog hides half of what stands there.</summary>
+    public const float FarTreesFrom = 30f;
     private const float GroundStep = 2f;
     private const int TileCells = 16;
 
@@ -40,16 +43,19 @@ internal static class DayForest
         var root = new GameObject("DayForest", parent);
         ground = new GameObject("Ground", root.Transform);
         foreach (var tile in made.Ground) Batch.Place(ground.Transform, tile);
-        var cells = new Dictionary<string, Transform>();
+        var cells = new Dictionary<string, (Transform Holder, List<MeshRenderer> Near, List<MeshRenderer> Far)>();
         foreach (var (cell, baked) in made.Meshes)
         {
-            if (!cells.TryGetValue(cell, out var holder))
+            if (!cells.TryGetValue(cell, out var c))
             {
-                holder = new GameObject(cell, root.Transform).Transform;
-                cells[cell] = holder;
+                c = (new GameObject(cell, root.Transform).Transform, new List<MeshRenderer>(4), new List<MeshRenderer>(4));
+                cells[cell] = c;
             }
-            Batch.Place(holder, baked);
+            var r = Batch.Place(c.Holder, baked);
+            (baked.Name.StartsWith("TreesFar", StringComparison.Ordinal) ? c.Far : c.Near).Add(r);
         }
+        foreach (var (holder, near, far) in cells.Values)
+            holder.GameObject.Add(new LodGroup()).SetLods(new Lod(FarTreesFrom, near.ToArray()), new Lod(float.PositiveInfinity, far.ToArray()));
         // The stream's surface stands at the pond's level (its mesh lowered to match), so that both feed the water's
         // volume the same height.
         var stream = ModelKit.AddMesh(new GameObject("Stream", root.Transform), made.Water, DayMaterials.Water).GameObject;
@@ -63,12 +69,11 @@ internal static class DayForest
 
     private static Made Make()
     {
-        var rng = new Random(Seed);
         var ground = Ground();
         var meshes = new List<(string, Batch.Baked)>(256);
         var trunks = new List<Trunk>(512);
         var boulders = new List<Boulder>(64);
-        Trees(meshes, trunks, boulders, rng);
+        Trees(meshes, trunks, boulders);
         var water = new MeshBuilder("StreamWater");
         Geo.Strip(water, DayTerrain.Stream, DayTerrain.StreamHalfWidth, -DayTerrain.PondLevel, DayPalette.Water, DayTerrain.WaterLevel);
         return new Made(meshes, ground, trunks.ToArray(), boulders.ToArray(), water.ToMesh("StreamWater"), PondWater());
@@ -144,7 +149,21 @@ internal static class DayForest
         return c * (0.9f + 0.2f * m);
     }
 
-    private static void Trees(List<(string, Batch.Baked)> meshes, List<Trunk> trunks, List<Boulder> boulders, Random rng)
+    // Each cell of trees twice: as it stands, and the same trees made simpler for a player who sees the whole cell from
+    // afar (both drawn from the same random numbers, so the far trees are the near ones).
+    private static void Trees(List<(string, Batch.Baked)> meshes, List<Trunk> trunks, List<Boulder> boulders)
+    {
+        var near = Plant(new Random(Seed), trunks, boulders, far: false);
+        var far = Plant(new Random(Seed), new List<Trunk>(), new List<Boulder>(), far: true);
+        foreach (var ((cx, cz), b) in near)
+            foreach (var baked in b.Bake("Trees"))
+                meshes.Add(($"Trees{cx}_{cz}", baked));
+        foreach (var ((cx, cz), b) in far)
+            foreach (var baked in b.Bake("TreesFar"))
+                meshes.Add(($"Trees{cx}_{cz}", baked));
+    }
+
+    private static Dictionary<(int, int), Batch> Plant(Random rng, List<Trunk> trunks, List<Boulder> boulders, bool far)
     {
         var cells = new Dictionary<(int, int), Batch>();
         Batch Cell(float x, float z)
@@ -174,24 +193,24 @@ internal static class DayForest
                 if (kind < 0.62f)
                 {
                     height = 7f + size * 6f;
-                    TreeShapes.Spruce(b.Bark, b.Foliage, foot, height, rng);
+                    TreeShapes.Spruce(b.Bark, b.Foliage, foot, height, rng, far);
                     radius = height * 0.024f + 0.05f;
                 }
                 else if (kind < 0.88f)
                 {
                     height = 6.5f + size * 3.5f;
-                    TreeShapes.Birch(b.Bark, b.Foliage, foot, height, rng);
+                    TreeShapes.Birch(b.Bark, b.Foliage, foot, height, rng, far);
                     radius = 0.14f;
                 }
                 else
                 {
                     height = 4f + size * 4f;
-                    TreeShapes.Snag(b.Bark, foot, height, rng);
+                    TreeShapes.Snag(b.Bark, foot, height, rng, far);
                     radius = 0.2f;
                 }
                 if (inside) trunks.Add(new Trunk(foot, radius));
-                if (rng.Next(3) == 0) TreeShapes.Bush(b.Foliage, DayTerrain.OnGround(x + 1.7f, z - 0.9f), Geo.Range(rng, 0.6f, 1.3f), rng);
-                if (rng.Next(3) == 0) TreeShapes.Fern(b.Foliage, DayTerrain.OnGround(x - 1.2f, z + 1.3f), Geo.Range(rng, 0.5f, 0.9f), rng);
+                if (rng.Next(3) == 0) TreeShapes.Bush(b.Foliage, DayTerrain.OnGround(x + 1.7f, z - 0.9f), Geo.Range(rng, 0.6f, 1.3f), rng, far);
+                if (rng.Next(3) == 0) TreeShapes.Fern(b.Foliage, DayTerrain.OnGround(x - 1.2f, z + 1.3f), Geo.Range(rng, 0.5f, 0.9f), rng, far);
                 if (rng.Next(9) == 0)
                 {
                     // A boulder, big enough to stand behind.
@@ -206,8 +225,6 @@ internal static class DayForest
                 }
             }
         }
-        foreach (var ((cx, cz), b) in cells)
-            foreach (var baked in b.Bake("Trees"))
-                meshes.Add(($"Trees{cx}_{cz}", baked));
+        return cells;
     }
 }

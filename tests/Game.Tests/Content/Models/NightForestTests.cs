@@ -70,37 +70,8 @@ public sealed class NightForestTests : IDisposable
     }
 
     [Fact]
-    public void Each_cell_of_trees_is_drawn_simpler_from_afar_with_the_same_trees()
-    {
-        var groups = new List<LodGroup>();
-        _scene.Result.GetComponentsInChildren(groups, includeInactive: true);
-        Assert.NotEmpty(groups);
-        foreach (var g in groups)
-        {
-            Assert.Equal(2, g.Lods.Count);
-            Assert.Equal(NightForest.FarTreesFrom, g.Lods[0].MaxDistance);
-            Assert.Equal(float.PositiveInfinity, g.Lods[1].MaxDistance);
-            MeshRenderer[] near = g.Lods[0].Renderers, far = g.Lods[1].Renderers;
-            Assert.All(near, r => Assert.StartsWith("Trees", r.Name));
-            Assert.All(far, r => Assert.StartsWith("TreesFar", r.Name));
-            int nearTriangles = near.Sum(r => r.Mesh!.TriangleCount), farTriangles = far.Sum(r => r.Mesh!.TriangleCount);
-            Assert.InRange(farTriangles, 1, nearTriangles * 0.8);
-            // The same trees: where they stand and how tall they are (a round of fewer sides reaches a little less far).
-            var nearBox = Box(near);
-            var farBox = Box(far);
-            Assert.True(Vector3.Distance(nearBox.Min, farBox.Min) < 1.5f && Vector3.Distance(nearBox.Max, farBox.Max) < 1.5f,
-                $"{g.GameObject.Name}: near {nearBox.Min}..{nearBox.Max}, far {farBox.Min}..{farBox.Max}");
-        }
-        // Every tree renderer belongs to its cell's group.
-        Assert.All(_scene.Renderers(_scene.Result).Where(r => r.Name.StartsWith("Trees")), r => Assert.NotNull(r.LodGroup));
-    }
-
-    private static Bounds Box(IEnumerable<MeshRenderer> renderers)
-    {
-        var box = Bounds.Empty;
-        foreach (var r in renderers) box = box.IsEmpty ? r.WorldBounds : box.Encapsulate(r.WorldBounds);
-        return box;
-    }
+    public void Each_cell_of_trees_is_drawn_simpler_from_afar_with_the_same_trees() =>
+        LodAssert.TreeCells(_scene.Result, _scene.Renderers(_scene.Result), NightForest.FarTreesFrom);
 
     [Fact]
     public void The_forest_is_cut_into_cells_so_that_cameras_draw_only_what_they_face()
