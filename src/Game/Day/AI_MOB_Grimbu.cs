@@ -79,12 +79,7 @@ public sealed class AI_MOB_Grimbu : Behaviour
     {
         if (death || !other.CompareTag(Tags.Player1)) return;
         playerStay = true;
-        if (nav != null)
-        {
-            nav.Velocity = System.Numerics.Vector3.Zero;
-            nav.IsStopped = true;
-        }
-        anim?.Play("attack");
+        MeleeContact.Stand(nav, anim);
         if (!attack) return;
         attack = false;
         StartRoutine(attackTimer());
@@ -94,15 +89,14 @@ public sealed class AI_MOB_Grimbu : Behaviour
     {
         if (death || !other.CompareTag(Tags.Player1)) return;
         playerStay = false;
-        if (nav != null) nav.IsStopped = false;
-        anim?.Play("run");
+        MeleeContact.RunOn(nav, anim);
     }
 
     /// <summary>The wind-up and the hit: none if the player stepped away, during the special attack, or once this member is dead.</summary>
     public IEnumerator<Wait> attackTimer()
     {
         yield return Wait.Seconds(WindUp);
-        if (playerStay && !death && ULTA_HAMSTER.instance is not { comboAttack: true }) HpBar.instance?.hpMinus(damage);
+        if (MeleeContact.Lands(playerStay, death)) HpBar.instance?.hpMinus(damage);
         attack = true;
     }
 
@@ -113,13 +107,7 @@ public sealed class AI_MOB_Grimbu : Behaviour
         deathSound?.Play();
         StartRoutine(removeAfter());
         anim?.Play("death");
-        var voice = GetComponent<randomVoiceLizard>();
-        if (voice != null) voice.Enabled = false;
-        var source = GetComponent<AudioSource>();
-        if (source != null && source != deathSound) source.Enabled = false;
-        var body = GetComponent<CharacterController>();
-        if (body != null) body.Enabled = false;
-        if (nav != null) nav.IsStopped = true;
+        MeleeContact.Silence(GameObject, nav, deathSound);
     }
 
     private IEnumerator<Wait> removeAfter()

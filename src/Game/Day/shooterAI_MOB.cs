@@ -115,12 +115,7 @@ public sealed class shooterAI_MOB : Behaviour, IReusable
     {
         if (death || !other.CompareTag(Tags.Player1)) return;
         playerStay = true;
-        if (nav != null)
-        {
-            nav.Velocity = System.Numerics.Vector3.Zero;
-            nav.IsStopped = true;
-        }
-        if (anim != null && !anim.IsInState("attack")) anim.Play("attack");
+        MeleeContact.Stand(nav, anim);
         if (!attack) return;
         attack = false;
         StartTimer(HitInterval, _attackTimer ??= attackTimer);
@@ -130,8 +125,7 @@ public sealed class shooterAI_MOB : Behaviour, IReusable
     {
         if (death || !other.CompareTag(Tags.Player1)) return;
         playerStay = false;
-        if (nav != null) nav.IsStopped = false;
-        anim?.Play("run");
+        MeleeContact.RunOn(nav, anim);
     }
 
     // Made once: the timers of a crowd striking every second make no garbage.
@@ -143,7 +137,7 @@ public sealed class shooterAI_MOB : Behaviour, IReusable
     /// </summary>
     public void attackTimer()
     {
-        if (playerStay && !death && ULTA_HAMSTER.instance is not { comboAttack: true }) HpBar.instance?.hpMinus(damage);
+        if (MeleeContact.Lands(playerStay, death)) HpBar.instance?.hpMinus(damage);
         attack = true;
     }
 
@@ -156,14 +150,8 @@ public sealed class shooterAI_MOB : Behaviour, IReusable
         if (counts) ProgressBar.instance?.barplus();
         StartTimer(CorpseTime, _deathTimerMob ??= deathTimerMob);
         anim?.SetInteger("death", polet ? 3 : 1);
-        var voice = GetComponent<randomVoiceLizard>();
-        if (voice != null) voice.Enabled = false;
-        var source = GetComponent<AudioSource>();
-        if (source != null) source.Enabled = false;
-        var body = GetComponent<CharacterController>();
-        if (body != null) body.Enabled = false;
+        MeleeContact.Silence(GameObject, nav);
         TavroVoice.instance?.audPlay();
-        if (nav != null) nav.IsStopped = true;
         canvHp?.SetActive(false);
         if (counts) KillController.instance?.killadd();
     }
