@@ -20,9 +20,16 @@ public sealed class PauseMenu : Behaviour
     /// <summary>Whether the game is paused; Escape resumes when it is set and pauses when it is not.</summary>
     public bool pause;
 
+    /// <summary>
+    /// Whether the scene's play is over (the player dead, the day won): from then on Escape opens no pause over the
+    /// game-over or win screen, and so no resume asks for an interstitial on top of the one the ending asked for.
+    /// </summary>
+    public Func<bool>? isOver;
+
     protected override void Update()
     {
         if (!Toggle.WasPressed) return;
+        if (!pause && isOver != null && isOver()) return;
         bool wasPaused = pause;
         pause = !pause;
         if (wasPaused) pauseOff();

@@ -162,6 +162,41 @@ public sealed class DaySceneTests
         Assert.False(CursorCapture.IsCaptured);
     }
 
+    [Theory]
+    [InlineData(false, 1.0)]
+    [InlineData(true, 1.0)]
+    [InlineData(true, DayManager.WinDelay + 1.0)]
+    public void Once_the_player_has_died_or_the_day_is_won_Escape_opens_no_pause_and_asks_for_no_advert(bool won, double after)
+    {
+        using var d = DayFixture.At(2);
+        d.Calm();
+        var pause = d.Host.Find("PauseMenu")!.GetComponent<PauseMenu>()!;
+        // Until the end the key pauses and resumes as ever.
+        Escape(d);
+        Assert.True(pause.pause_ui.ActiveSelf);
+        Escape(d);
+        Assert.False(pause.pause_ui.ActiveSelf);
+        if (won) d.Director.MissionComplete();
+        else d.Hp.hpMinus(1f);
+        d.Run(after);
+        int adverts = d.Interstitials;
+
+        Escape(d);
+        Escape(d);
+
+        Assert.False(pause.pause);
+        Assert.False(pause.pause_ui.ActiveSelf);
+        Assert.NotEqual(0f, GameTime.Scale);
+        Assert.Equal(adverts, d.Interstitials);
+    }
+
+    private static void Escape(DayFixture d)
+    {
+        d.Host.Input.TapKey(Key.Escape);
+        d.Host.Frame();
+        d.Host.Frame();
+    }
+
     [Fact]
     public void After_the_focus_comes_back_a_click_on_the_view_takes_the_mouse_again()
     {

@@ -1,4 +1,5 @@
 using HollowCabin.Engine;
+using HollowCabin.Game.Day;
 using HollowCabin.Game.Flow;
 using HollowCabin.Game.Settings;
 using Stroltek;
@@ -39,12 +40,15 @@ internal static class DayPause
         var capture = rig.Player.GetComponent<CursorCapture>()!;
         capture.panels = [.. capture.panels, pause_ui, settings.Root];
 
-        var pause = managers.Add(new PauseMenu { pause_ui = pause_ui });
+        var pause = managers.Add(new PauseMenu { pause_ui = pause_ui, isOver = IsOver });
         resume.OnClick.AddListener(pause.pauseOff);
         restart.OnClick.AddListener(pause.restart);
         exit.OnClick.AddListener(pause.exit);
         return pause;
     }
+
+    // The player has died, or the day's goal was met and its win screen is coming or up.
+    private static bool IsOver() => HpBar.PlayerDead || DayManager.instance is { IsCompleting: true };
 
     private static UiEvent Layout(Joystick stick, JoystickMode mode)
     {
