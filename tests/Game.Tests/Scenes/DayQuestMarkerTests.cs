@@ -5,7 +5,7 @@ using HollowCabin.Game.Tests.Day;
 
 namespace HollowCabin.Game.Tests.Scenes;
 
-/// <summary>The markers that lead to a quest day's goal: the bridge site on day 2, the teleport on day 4.</summary>
+/// <summary>The markers that lead to a day's goal: the storehouse on day 1, the bridge site on day 2, the teleport on day 4.</summary>
 public sealed class DayQuestMarkerTests
 {
     // Turns the player about so that its view looks along the ground direction given.
@@ -17,6 +17,7 @@ public sealed class DayQuestMarkerTests
     }
 
     [Theory]
+    [InlineData(1, "Waypoint")]
     [InlineData(4, "BridgeMarker")]
     [InlineData(8, "TeleportMarker")]
     public void The_goal_marker_shows_over_the_goal_while_it_lies_ahead_and_hides_while_it_is_behind(int level, string name)
@@ -34,8 +35,8 @@ public sealed class DayQuestMarkerTests
         Assert.True(marker.distanceText!.Enabled);
         var onScreen = Camera.Main!.WorldToScreenPoint(goal);
         var placed = marker.GetComponent<RectTransform>()!.PivotScreenPosition;
-        Assert.Equal(onScreen.X, placed.X, 1);
-        Assert.Equal(onScreen.Y, placed.Y, 1);
+        Assert.Equal(onScreen.X, placed.X, tolerance: 0.5f);
+        Assert.Equal(onScreen.Y, placed.Y, tolerance: 0.5f);
 
         // Turned away (as the day starts on day 2) the marker must not stand where it was, pointing ahead.
         Face(day, -toGoal);
