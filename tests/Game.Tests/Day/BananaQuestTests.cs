@@ -4,6 +4,7 @@ using HollowCabin.Game.Common;
 using HollowCabin.Game.Content;
 using HollowCabin.Game.Day;
 using HollowCabin.Game.Scenes;
+using Stroltek;
 using static HollowCabin.Game.Tests.Day.GoodsFixture;
 
 namespace HollowCabin.Game.Tests.Day;
@@ -334,4 +335,58 @@ public sealed class BananaQuestTests
         d.Run(DayManager.WinDelay + 0.1);
         Assert.True(d.Director.winObject.ActiveSelf);
     }
+
+    // The club swung from right against the loudspeaker to the far end of its reach, aside, looking up and down; the
+    // pistol and the rifle fired from near and far.
+    [Theory]
+    [InlineData(0, 0.3f, 0f, 0f)]
+    [InlineData(0, 1.2f, 0f, 0f)]
+    [InlineData(0, 1.5f, 0f, 0f)]
+    [InlineData(0, 1.8f, 0f, 0f)]
+    [InlineData(0, 1.5f, 0.5f, 0f)]
+    [InlineData(0, 1.5f, 0f, -20f)]
+    [InlineData(0, 1.5f, 0f, 15f)]
+    [InlineData(0, 0.6f, 0f, 60f)]
+    [InlineData(1, 0.3f, 0f, 0f)]
+    [InlineData(1, 1.5f, 0f, 0f)]
+    [InlineData(1, 6f, 0f, 0f)]
+    [InlineData(3, 1.5f, 0f, 0f)]
+    [InlineData(3, 12f, 0f, 0f)]
+    public void A_strike_or_shot_at_the_loudspeaker_in_front_silences_it(int weapon, float distance, float aside, float pitch)
+    {
+        var (d, quest) = Day4();
+        using var _d = d;
+        Enter(d);
+        Collect(quest, QuestBananaManager.BananaGoal);
+        var bar = d.Bar;
+        var held = bar.shootScripts[weapon];
+        foreach (var w in bar.shootScripts) if (w != held) w.GameObject.SetActive(false);
+        held.GameObject.SetActive(true);
+        bar.shootButton.sht = held;
+        bar.currLvl = weapon;
+        bar.bullet_count = 10;
+        d.Run(ShootScriptMod.StartUp + 0.05);
+        var speaker = InPlay<hitKolonka>()[0].Transform;
+        var player = d.Player.Transform;
+        // Come across the sand from the arrival: the player's middle this far from the loudspeaker's face.
+        var toward = Vector3.Normalize(new Vector3(speaker.Position.X - player.Position.X, 0f, speaker.Position.Z - player.Position.Z));
+        var side = new Vector3(-toward.Z, 0f, toward.X);
+        player.Position = new Vector3(speaker.Position.X, player.Position.Y, speaker.Position.Z) - toward * (distance + SpeakerHalfDepth) + side * aside;
+        player.Rotation = Transform.LookRotation(toward, Vector3.UnitY);
+        var look = CameraLook.instance!;
+        look.m_VerticalRot = pitch;
+        look.m_CameraTransform!.LocalRotation = Transform.FromEuler(new Vector3(-pitch, 0f, 0f));
+        d.Run(0.1);
+
+        held.pressShootButton = true;
+        d.Host.Frame(0.02);
+        held.pressShootButton = false;
+        d.Run(0.6);
+
+        Assert.False(quest.kolonkaUI!.ActiveSelf);
+        Assert.True(quest.grimbaUI!.ActiveSelf);
+    }
+
+    // Half the depth of the loudspeaker's cabinet.
+    private const float SpeakerHalfDepth = 0.55f;
 }
