@@ -5,8 +5,7 @@ namespace HollowCabin.Game.Content;
 
 /// <summary>
 /// The land and the forest around the cabin: the ground (in tiles, so that a camera draws only what it faces), the
-/// trees, rocks and undergrowth in cells (each cell also made simpler, for cameras that see it only from afar), and the
-/// forest stream. Build it under the same parent as the cabin. The
+/// trees, rocks and undergrowth in cells, and the forest stream. Build it under the same parent as the cabin. The
 /// meshes never change, so they are made on the first build and shared by every later one.
 /// </summary>
 public static class NightForest
@@ -15,32 +14,22 @@ public static class NightForest
     private const float Extent = 110f;
     private const float TreeCell = 24f;
 
-    /// <summary>How far from a cell of trees a camera sees them made simpler: the fog leaves a third of what stands there.</summary>
-    public const float FarTreesFrom = 20f;
-
     private static readonly Lazy<List<(string Cell, Batch.Baked Mesh)>> s_meshes = new(Make);
 
     public static GameObject Build(Transform parent)
     {
         var root = new GameObject("Forest", parent);
-        var cells = new Dictionary<string, (Transform Holder, List<MeshRenderer> Near, List<MeshRenderer> Far)>();
+        var cells = new Dictionary<string, Transform>();
         foreach (var (cell, baked) in s_meshes.Value)
         {
-            if (cell.Length == 0)
+            var holder = root.Transform;
+            if (cell.Length > 0 && !cells.TryGetValue(cell, out holder!))
             {
-                Batch.Place(root.Transform, baked);
-                continue;
+                holder = new GameObject(cell, root.Transform).Transform;
+                cells[cell] = holder;
             }
-            if (!cells.TryGetValue(cell, out var c))
-            {
-                c = (new GameObject(cell, root.Transform).Transform, new List<MeshRenderer>(3), new List<MeshRenderer>(3));
-                cells[cell] = c;
-            }
-            var r = Batch.Place(c.Holder, baked);
-            (baked.Name.StartsWith("TreesFar", StringComparison.Ordinal) ? c.Far : c.Near).Add(r);
+            Batch.Place(holder, baked);
         }
-        foreach (var (holder, near, far) in cells.Values)
-            holder.GameObject.Add(new LodGroup()).SetLods(new Lod(FarTreesFrom, near.ToArray()), new Lod(float.PositiveInfinity, far.ToArray()));
         return root;
     }
 
@@ -48,7 +37,7 @@ public static class NightForest
     {
         var meshes = new List<(string, Batch.Baked)>(256);
         Ground(meshes);
-        Trees(meshes);
+        Trees(meshes, new Random(Seed));
         var water = new MeshBuilder("ForestStream");
         Geo.Strip(water, NightTerrain.ForestStream, 1.05f, NightTerrain.StreamLevel, NightPalette.Water);
         meshes.Add(("", new Batch.Baked("ForestStream", water.ToMesh("ForestStream"), NightMaterials.Water)));
@@ -103,21 +92,7 @@ public static class NightForest
         return c * (0.85f + 0.3f * m);
     }
 
-    // Each cell of trees twice: as it stands, and the same trees made simpler for a camera that sees the whole cell
-    // from afar (both drawn from the same random numbers, so the far trees are the near ones).
-    private static void Trees(List<(string, Batch.Baked)> meshes)
-    {
-        var near = Plant(new Random(Seed), far: false);
-        var far = Plant(new Random(Seed), far: true);
-        foreach (var ((cx, cz), b) in near)
-            foreach (var baked in b.Bake("Trees"))
-                meshes.Add(($"Trees{cx}_{cz}", baked));
-        foreach (var ((cx, cz), b) in far)
-            foreach (var baked in b.Bake("TreesFar"))
-                meshes.Add(($"Trees{cx}_{cz}", baked));
-    }
-
-    private static Dictionary<(int, int), Batch> Plant(Random rng, bool far)
+    private static void Trees(List<(string, Batch.Baked)> meshes, Random rng)
     {
         var cells = new Dictionary<(int, int), Batch>();
         Batch Cell(float x, float z)
@@ -140,16 +115,18 @@ public static class NightForest
                 if (MathF.Min(NightTerrain.DistanceToLine(NightTerrain.YardStream, x, z), NightTerrain.DistanceToLine(NightTerrain.ForestStream, x, z)) < 2.4f) continue;
                 var foot = NightTerrain.OnGround(x, z);
                 var b = Cell(x, z);
-                if (kind < 0.76f) TreeShapes.Spruce(b.Bark, b.Foliage, foot, 6.5f + size * 6f, rng, far);
-                else if (kind < 0.9f) TreeShapes.Birch(b.Bark, b.Foliage, foot, 6f + size * 3f, rng, far);
-                else TreeShapes.Snag(b.Bark, foot, 4f + size * 4f, rng, far);
+                if (kind < 0.76f) TreeShapes.Spruce(b.Bark, b.Foliage, foot, 6.5f + size * 6f, rng);
+                else if (kind < 0.9f) TreeShapes.Birch(b.Bark, b.Foliage, foot, 6f + size * 3f, rng);
+                else TreeShapes.Snag(b.Bark, foot, 4f + size * 4f, rng);
                 // Undergrowth and stones between the trunks.
-                if (rng.Next(3) == 0) TreeShapes.Bush(b.Foliage, NightTerrain.OnGround(x + 1.6f, z - 0.8f), Geo.Range(rng, 0.6f, 1.2f), rng, far);
+                if (rng.Next(3) == 0) TreeShapes.Bush(b.Foliage, NightTerrain.OnGround(x + 1.6f, z - 0.8f), Geo.Range(rng, 0.6f, 1.2f), rng);
                 if (rng.Next(4) == 0) Geo.Rock(b.Stone, NightTerrain.OnGround(x - 1.4f, z + 1.1f, -0.1f), Geo.Range(rng, 0.4f, 1.1f), NightPalette.StoneDark, rng, 6);
-                else if (rng.Next(4) == 0) TreeShapes.Fern(b.Foliage, NightTerrain.OnGround(x - 1.2f, z + 1.3f), Geo.Range(rng, 0.5f, 0.8f), rng, far);
+                else if (rng.Next(4) == 0) TreeShapes.Fern(b.Foliage, NightTerrain.OnGround(x - 1.2f, z + 1.3f), Geo.Range(rng, 0.5f, 0.8f), rng);
             }
         }
-        return cells;
+        foreach (var ((cx, cz), b) in cells)
+            foreach (var baked in b.Bake("Trees"))
+                meshes.Add(($"Trees{cx}_{cz}", baked));
     }
 
     // Only ground within sight of a camera or of the yard gets trees; fog hides the rest.

@@ -70,10 +70,6 @@ public sealed class NightForestTests : IDisposable
     }
 
     [Fact]
-    public void Each_cell_of_trees_is_drawn_simpler_from_afar_with_the_same_trees() =>
-        LodAssert.TreeCells(_scene.Result, _scene.Renderers(_scene.Result), NightForest.FarTreesFrom);
-
-    [Fact]
     public void The_forest_is_cut_into_cells_so_that_cameras_draw_only_what_they_face()
     {
         var renderers = _scene.Renderers(_scene.Result);
