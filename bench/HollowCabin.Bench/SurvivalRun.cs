@@ -10,8 +10,10 @@ namespace HollowCabin.Bench;
 /// The survival run played hard, headless: the scene filled with creatures chasing the player, the fire button held
 /// with the weapon in hand, and one creature killed every so often, so that creatures die, lie, go and spawn again
 /// all through the run while the weapon levels up. The player is kept alive by the special attack's flag.
-/// <c>survival [--creatures N] [--seconds S] [--kill-every S]</c> prints the speed against real time and the bytes
-/// allocated per frame once the run has settled (its first 20 s of game time are the warm-up).
+/// <c>survival [--creatures N] [--seconds S] [--kill-every S] [--level L] [--warm-up S] [--types]</c> prints the speed
+/// against real time and the bytes allocated per frame once the run has settled (by default its first 20 s of game
+/// time are the warm-up, while the pools grow to what the run needs at once); <c>--types</c> lists what the
+/// allocations sampled were.
 /// </summary>
 public static class SurvivalRun
 {
@@ -45,7 +47,7 @@ public static class SurvivalRun
         double killEvery = DoubleOption(args, "--kill-every", 2);
         int level = IntOption(args, "--level", 0);
         using var types = args.Contains("--types") ? new AllocationTypes() : null;
-        const double warmUp = 20;
+        double warmUp = DoubleOption(args, "--warm-up", 20);
         using var bench = new BenchHost();
         var host = bench.Host;
         Load(host, creatures);
