@@ -13,8 +13,11 @@ public sealed class Waypoint : Behaviour
     /// <summary>Nearer than this the marker shows (in distance mode); at exactly this distance it hides.</summary>
     public const float ShowWithin = 70f;
 
-    /// <summary>Distance mode: the distance alone decides whether the marker shows.</summary>
+    /// <summary>Distance mode: the distance decides whether the marker shows; out of it, the marker shows while its target lies ahead.</summary>
     public bool search = true;
+
+    /// <summary>In distance mode, the marker also hides while its target lies behind the view.</summary>
+    public bool aheadOnly;
 
     public Image? iconImg;
 
@@ -47,12 +50,13 @@ public sealed class Waypoint : Behaviour
     protected override void Update()
     {
         bool targetThere = target != null && !target.IsDestroyed;
-        if (search && targetThere && player != null)
-            Show(Vector3.Distance(player.Position, target!.Position) < ShowWithin);
+        // Null: the distance does not decide (not in distance mode, or no player to measure from).
+        bool? near = search && targetThere && player != null ? Vector3.Distance(player.Position, target!.Position) < ShowWithin : null;
+        if (near.HasValue && (!aheadOnly || !near.Value)) Show(near.Value);
         if (targetThere)
         {
             if (!ShowDistance()) return;
-            Place();
+            Place(near);
         }
         else if (destr)
         {
@@ -83,18 +87,16 @@ public sealed class Waypoint : Behaviour
         distanceText.Text = DistanceText.Of(tenths);
     }
 
-    private void Place()
+    private void Place(bool? near)
     {
         if (cam == null) return;
         var from = cam.Transform.Position;
         var offset = target!.Position - from;
         var direction = offset.Length() < 1e-5f ? Vector3.Zero : Vector3.Normalize(offset);
-        if (Vector3.Dot(direction, cam.Transform.Forward) <= 0f)
-        {
-            if (!search) Show(false);
-            return;
-        }
-        if (!search) Show(true);
+        bool ahead = Vector3.Dot(direction, cam.Transform.Forward) > 0f;
+        if (!search) Show(ahead);
+        else if (aheadOnly && near == true) Show(ahead);
+        if (!ahead) return;
         var screen = cam.WorldToScreenPoint(target.Position);
         _rect?.SetPivotScreenPosition(new Vector2(screen.X, screen.Y));
     }

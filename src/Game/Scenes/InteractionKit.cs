@@ -172,11 +172,11 @@ internal static class InteractionKit
     }
 
     /// <summary>
-    /// A marker over its target on the interface, with the distance to it; gone once the player is that near. A marker
-    /// <paramref name="inViewOnly"/> shows only while its target lies ahead: one that shows by distance keeps its last
-    /// place on the screen while the target is behind, pointing the wrong way (at the start, the screen's middle).
+    /// A marker over its target on the interface, with the distance to it; gone once the player is that near. It shows
+    /// only while its target lies ahead (one left up while the target is behind keeps its last place on the screen,
+    /// pointing the wrong way), and only within the marker's range unless it leads there from <paramref name="anyDistance"/>.
     /// </summary>
-    public static Waypoint Marker(Transform canvas, string name, Transform target, float closeEnough, bool inViewOnly = false)
+    public static Waypoint Marker(Transform canvas, string name, Transform target, float closeEnough, bool anyDistance = false)
     {
         var marker = NightUi.Node(canvas, name, r => r.SetCentre(0f, 0f, 28f, 28f));
         var rect = marker.Rect();
@@ -188,7 +188,7 @@ internal static class InteractionKit
         icon.BorderWidth = 2f;
         icon.RaycastTarget = false;
         NightUi.Text(marker.Transform, "Distance", "", r => r.Place(Top, 0f, 30f, 120f, 28f), 20f, TextAlign.MiddleCentre, bold: true);
-        return marker.Add(new Waypoint { target = target, closeEnoughDist = closeEnough, search = !inViewOnly });
+        return marker.Add(new Waypoint { target = target, closeEnoughDist = closeEnough, search = !anyDistance, aheadOnly = true });
     }
 
     /// <summary>Gives every object tagged "Interactive" its outline shell, hidden: called last by a scene's builder.</summary>

@@ -14,7 +14,7 @@ public sealed class WaypointTests
     }
 
     // The player (and its eyes) at the origin looking along -Z; the target straight ahead at the distance given.
-    private static InteractionFixture Build(Scene s, float distance, bool search = true, bool destr = false, float closeEnough = 0f)
+    private static InteractionFixture Build(Scene s, float distance, bool search = true, bool destr = false, float closeEnough = 0f, bool aheadOnly = false)
     {
         return new InteractionFixture(x =>
         {
@@ -27,7 +27,7 @@ public sealed class WaypointTests
             var text = new GameObject("Distance", marker.Transform);
             text.AddComponent<RectTransform>();
             text.AddComponent<Label>();
-            s.Marker = marker.Add(new Waypoint { target = target.Transform, search = search, destr = destr, closeEnoughDist = closeEnough });
+            s.Marker = marker.Add(new Waypoint { target = target.Transform, search = search, destr = destr, closeEnoughDist = closeEnough, aheadOnly = aheadOnly });
         });
     }
 
@@ -99,6 +99,29 @@ public sealed class WaypointTests
         f.Frames(2);
         Assert.False(s.Marker.iconImg.Enabled);
         Assert.False(s.Marker.distanceText!.Enabled);
+    }
+
+    // Ahead and near shows it; behind, or beyond its range even ahead, hides it, and coming back ahead shows it again.
+    [Theory]
+    [InlineData(10f, false, true)]
+    [InlineData(10f, true, false)]
+    [InlineData(100f, false, false)]
+    [InlineData(100f, true, false)]
+    public void A_marker_in_distance_mode_kept_to_what_lies_ahead_shows_only_near_and_ahead(float distance, bool behind, bool shown)
+    {
+        var s = new Scene();
+        using var f = Build(s, 10f, aheadOnly: true);
+        f.Frames(2);
+        Assert.True(s.Marker.iconImg!.Enabled);
+
+        s.Target.Position = new Vector3(1f, 0f, behind ? distance : -distance);
+        f.Frames(2);
+        Assert.Equal(shown, s.Marker.iconImg.Enabled);
+        Assert.Equal(shown, s.Marker.distanceText!.Enabled);
+
+        s.Target.Position = new Vector3(1f, 0f, -10f);
+        f.Frames(2);
+        Assert.True(s.Marker.iconImg.Enabled);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HollowCabin.Engine;
+using HollowCabin.Game.Day;
 using HollowCabin.Game.Player;
 using HollowCabin.Game.Tests.Day;
 
@@ -47,5 +48,25 @@ public sealed class DayQuestMarkerTests
 
         Face(day, toGoal);
         Assert.True(marker.iconImg.Enabled);
+    }
+
+    [Fact]
+    public void The_storehouse_marker_stays_hidden_beyond_its_range_even_ahead_as_from_the_banana_grove()
+    {
+        using var day = DayFixture.At(8);
+        day.Calm();
+        day.Run(0.1);
+        var marker = day.Host.Find("Waypoint")!.GetComponent<Waypoint>()!;
+        var entry = GameObject.FindObjectOfType<TeleportTrigger>()!;
+        GoodsFixture.Walk(day, entry.GameObject);
+        day.Run(0.2);
+        var toStore = marker.target!.Position - day.Player.Transform.Position;
+        toStore.Y = 0f;
+        Assert.True(toStore.Length() > Waypoint.ShowWithin);
+
+        Face(day, toStore);
+
+        Assert.False(marker.iconImg!.Enabled);
+        Assert.False(marker.distanceText!.Enabled);
     }
 }

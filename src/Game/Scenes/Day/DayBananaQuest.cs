@@ -81,7 +81,7 @@ public static class DayBananaQuest
         var questCanvas = quest.Transform.Find("QuestCanvas")!.GameObject;
         var entry = Teleport(quest.Transform, "TeleportIn", Vector3.Zero, enter: true, arrival, rig, questCanvas, sectionUi);
         entry.Add(new RandomTeleportSpawn());
-        InteractionKit.Marker(questCanvas.Transform, "TeleportMarker", entry.Transform, 0f, inViewOnly: true);
+        InteractionKit.Marker(questCanvas.Transform, "TeleportMarker", entry.Transform, 0f, anyDistance: true);
         var exit = Teleport(root.Transform, "TeleportOut", new Vector3(0f, 0f, -10f), enter: false, home, rig, questCanvas, sectionUi);
         exit.SetActive(false);
 

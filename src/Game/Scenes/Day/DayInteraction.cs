@@ -66,9 +66,9 @@ internal static class DayInteraction
         var thrower = InteractionKit.Pies(eyes, hud.Canvas, yard, DayTerrain.OnGround(PieTable.X, PieTable.Y, 1f), new Vector3(3f, 2.2f, 3f), Pies, onTable);
 
         // The marker hangs from a point on the storehouse door at the handle's height, shows while the door lies ahead
-        // (never from a stale place while it is behind), and goes once the player stands at the door.
+        // and near enough, and goes once the player stands at the door.
         var mark = ModelKit.Child(yard, "StorehouseMark", DayTerrain.OnGround(Storehouse.X, Storehouse.Y + 0.1f, 1.0f));
-        var marker = InteractionKit.Marker(hud.Canvas, "Waypoint", mark.Transform, 1.3f, inViewOnly: true);
+        var marker = InteractionKit.Marker(hud.Canvas, "Waypoint", mark.Transform, 1.3f);
         return new Parts(ray, woodDoor, storeDoor, key, privyDoor, thrower, marker);
     }
 }

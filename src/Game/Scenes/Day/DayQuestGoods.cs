@@ -78,7 +78,7 @@ public static class DayQuestGoods
         site.finishKT = BridgeModels.Bridge(site.Transform, rng);
         var canvas = quest.Transform.Find("QuestCanvas")!;
         // The day's goal: the marker leads there whenever the player looks that way, never from a stale place.
-        InteractionKit.Marker(canvas, "BridgeMarker", site.Transform, 0f, inViewOnly: true);
+        InteractionKit.Marker(canvas, "BridgeMarker", site.Transform, 0f, anyDistance: true);
     }
 
     private static void Day3(GameObject quest, Transform templates, GameObject ammo, Random rng)
