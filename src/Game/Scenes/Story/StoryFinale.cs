@@ -29,9 +29,9 @@ internal static class StoryFinale
     public const int WeaponLevel = 2;
 
     /// <summary>The creatures of the last day: fewer, and slower to come, than on an ordinary day, the boss being the fight.</summary>
-    public const float SpawnTimer = 4f;
-    public const int StartCap = 3;
-    public const int FirstBatch = 2;
+    public const float SpawnTimer = 5f;
+    public const int StartCap = 1;
+    public const int FirstBatch = 1;
 
     public static readonly Vector2 BossAt = new(3f, -9.5f);
 
