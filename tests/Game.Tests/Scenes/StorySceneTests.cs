@@ -269,6 +269,14 @@ public sealed class StorySceneTests
         Assert.False(ending.Find(shown == "happyEnd" ? "BADEnd" : "happyEnd")!.GameObject.ActiveInHierarchy);
         Assert.True(mob.IsDestroyed);
         Assert.Equal(CampaignLevel.FirstEndlessNight, PrefKeys.Save.Get());
+        // The boss and its burning ground are gone with the field, and no creature comes any more for the player, who
+        // reads the ending in peace.
+        Assert.False(game.Object("Boss").ActiveInHierarchy);
+        Assert.False(game.Object("deathTriggerBoss0").ActiveInHierarchy);
+        game.Host.Advance(30.0);
+        Assert.Equal(0, HollowCabin.Game.Tests.Day.DayFixture.CountTagged(Tags.Mob));
+        Assert.False(HollowCabin.Game.Day.HpBar.PlayerDead);
+        Assert.True(ending.GameObject.ActiveInHierarchy);
 
         Assert.True(game.Host.Press(ending.Find("EndToMenu")!.GameObject));
         game.Host.Frame();

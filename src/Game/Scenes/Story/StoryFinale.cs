@@ -41,10 +41,13 @@ internal static class StoryFinale
     {
         var game = new GameObject("game");
         game.SetActive(false);
+        // The playing field, gone when the boss falls: the interface, the boss, the burning ground and the spawner of
+        // the creatures; the player and the view stay, on the empty clearing behind the ending.
+        var field = new GameObject("field", game.Transform);
         var start = DayTerrain.OnGround(StoryScene.WalkStart.X, StoryScene.WalkStart.Y);
         var hud = DayHudBuilder.Build();
-        hud.Game.Name = "field";
-        hud.Game.Transform.SetParent(game.Transform);
+        hud.Game.Name = "fieldHud";
+        hud.Game.Transform.SetParent(field.Transform);
         hud.Canvas.Find("DayHeader")!.GameObject.SetActive(false);
         var rig = DayRig.Build(level with { PlayerStart = start }, hud);
         rig.Player.Transform.SetParent(game.Transform);
@@ -67,13 +70,14 @@ internal static class StoryFinale
         spawner.spawnTimer = SpawnTimer;
         spawner.maxCount = StartCap;
         spawner.spawnStartCount = FirstBatch;
+        spawner.Transform.SetParent(field.Transform);
         DayPause.Build(new GameObject("PauseMenu", managers.Transform), rig, hud);
 
         var bossBar = BossBar(hud.Canvas);
         var endings = new List<GameObject>();
         for (int i = 0; i < StoryTexts.Endings.Length; i++) endings.Add(Ending(StoryTexts.Endings[i], i));
-        Boss(game.Transform, bossBar, hud.Game, endings);
-        for (int i = 0; i < Embers.Length; i++) Ember(game.Transform, i);
+        Boss(field.Transform, bossBar, field, endings);
+        for (int i = 0; i < Embers.Length; i++) Ember(field.Transform, i);
         return game;
     }
 
