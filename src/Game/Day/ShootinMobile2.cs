@@ -14,11 +14,23 @@ public sealed class ShootinMobile2 : Behaviour
     /// <summary>The fire action (the on-screen button, the left mouse button).</summary>
     public InputAction? fire;
 
+    private bool _heldByAction;
+
     protected override void Update()
     {
         if (fire == null) return;
-        if (fire.WasPressed) onPointerDownRaceButton();
-        if (fire.WasReleased) onPointerUpRaceButton();
+        if (fire.WasPressed)
+        {
+            onPointerDownRaceButton();
+            _heldByAction = true;
+        }
+        // A release can go unseen (the button let go while an advert covered the game): a trigger the action no longer
+        // holds is let go all the same, or the weapon would fire on by itself.
+        if (fire.WasReleased || (_heldByAction && !fire.IsDown))
+        {
+            onPointerUpRaceButton();
+            _heldByAction = false;
+        }
     }
 
     public void onPointerDownRaceButton()

@@ -350,6 +350,31 @@ public sealed class WeaponTests
         d.Run(template.GetComponent<Bullet>()!.lifetime);
         foreach (var p in pellets) Assert.True(p.IsDestroyed);
     }
+
+    [Fact]
+    public void A_trigger_let_go_while_an_advert_covers_the_game_stops_firing_once_the_advert_is_closed()
+    {
+        using var folder = new HollowCabin.Game.Tests.Support.TempFolder();
+        var ads = new LocalAdNetwork();
+        using var host = new GameHost(new HostOptions { Scenes = GameScenes.Create(), DataFolder = folder.Path, Ads = ads, EchoLog = false });
+        PrefKeys.Save.Set(CampaignLevel.Finale);
+        host.LoadScene(SceneIndex.Story);
+        host.Advance(1.5);
+        var bar = ProgressBar.instance!;
+        host.Input.SetMouseButton(0, true);
+        host.Advance(0.5);
+        Assert.True(bar.bullet_count < 999);
+
+        host.Ads.Show(AdType.Interstitial);
+        Assert.True(host.Ads.CoversGame);
+        host.Input.SetMouseButton(0, false);
+        host.Advance(0.5);
+        ads.Close();
+        host.Advance(0.2);
+        int left = bar.bullet_count;
+        host.Advance(1.0);
+        Assert.Equal(left, bar.bullet_count);
+    }
 }
 
 public sealed class WeaponPoolTests
