@@ -45,7 +45,24 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         entry.LastUsed = frame;
         entry.Parts = Upload(mesh);
         Uploads++;
+        if (mesh.ReleaseAfterUpload && mesh.IsStatic && entry.Parts.Length > 0) mesh.ReleaseCpuData();
         return entry.Parts;
+    }
+
+    /// <summary>
+    /// Uploads now the meshes of <paramref name="meshes"/> that let their arrays go once uploaded, so that the arrays go
+    /// before the scene's first frame; how many went.
+    /// </summary>
+    public int UploadReleasable(HashSet<HollowCabin.Engine.Mesh> meshes, long frame)
+    {
+        int released = 0;
+        foreach (var mesh in meshes)
+        {
+            if (!mesh.ReleaseAfterUpload || !mesh.IsStatic || !mesh.HasCpuData || mesh.SubMeshCount != 1) continue;
+            Get(mesh, frame);
+            if (!mesh.HasCpuData) released++;
+        }
+        return released;
     }
 
     /// <summary>Lets go of every mesh not in <paramref name="keep"/> (those of scenes gone by).</summary>
@@ -76,6 +93,12 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
     private GpuPart[] Upload(HollowCabin.Engine.Mesh mesh)
     {
+        if (!mesh.HasCpuData)
+        {
+            // Its arrays went with its last upload and the card has let that go: nothing is left to draw it from.
+            Log.Error($"render: mesh not drawn: {mesh.Name} let its arrays go after an upload that the card no longer has");
+            return [];
+        }
         if (mesh.FindProblem() is { } problem)
         {
             Log.Warn($"render: mesh not drawn: {problem}");

@@ -113,13 +113,15 @@ public sealed class RaylibBackend : IDisposable
             if (advertUp) _adOverlay.HandleInput(ads!, _input.BlockedPress);
             if (_sweep.SceneChanged())
             {
-                // A new scene, before anything of it is drawn: the old scene's meshes and pictures leave the card, and
-                // the programs that only some scenes draw with are built if this one has them.
-                _sweep.Run(_meshes, _textures);
+                // A new scene, before anything of it is drawn: the old scene's meshes and pictures leave the card, its
+                // own meshes that nothing reads on the processor go onto it and let their arrays go, and the programs
+                // that only some scenes draw with are built if this one has them.
+                int released = _sweep.Run(_meshes, _textures, GameTime.FrameCount);
                 _scene.Prepare(_sweep.UsesOutline, _sweep.UsesWater);
                 // Building a scene leaves its scaffolding behind: give the memory back now, in the frame that already
-                // paid for the load, rather than carry it through play (the first scene was collected as it was built).
-                if (frames > 0) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                // paid for the load, rather than carry it through play (the first scene was collected as it was built,
+                // all but the arrays its meshes have just let go).
+                if (frames > 0 || released > 0) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             }
             double t1 = clock.Elapsed.TotalSeconds;
             if (frames == 0) Trace("first game frame");

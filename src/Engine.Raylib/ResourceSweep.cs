@@ -30,7 +30,11 @@ internal sealed class ResourceSweep
         return true;
     }
 
-    public void Run(GpuMeshCache meshes, TextureCache textures)
+    /// <summary>
+    /// Lets go of what the scene no longer has, then uploads the meshes that give up their arrays once on the card;
+    /// how many did.
+    /// </summary>
+    public int Run(GpuMeshCache meshes, TextureCache textures, long frame)
     {
         _meshes.Clear();
         _textures.Clear();
@@ -61,10 +65,12 @@ internal sealed class ResourceSweep
         foreach (var c in _cameras)
             if (c.TargetTexture != null) _targets.Add(c.TargetTexture);
         meshes.Sweep(_meshes);
+        int released = meshes.UploadReleasable(_meshes, frame);
         textures.Sweep(_textures, _targets);
         _renderers.Clear();
         _images.Clear();
         _raws.Clear();
         _cameras.Clear();
+        return released;
     }
 }

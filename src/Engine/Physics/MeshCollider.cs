@@ -15,7 +15,13 @@ public sealed class MeshCollider : Collider
     public Mesh? Mesh
     {
         get => _mesh;
-        set { _mesh = value; Rebuild(); }
+        set
+        {
+            // Its triangles are read whenever it joins a physics world or the walkable surface is baked.
+            if (value != null) value.ReleaseAfterUpload = false;
+            _mesh = value;
+            Rebuild();
+        }
     }
 
     // The shapes of its triangles while it is in a physics world.

@@ -7,6 +7,8 @@ namespace HollowCabin.Engine;
 /// Assigning an array, or calling <see cref="MarkChanged"/> after editing one in place, raises <see cref="Version"/>;
 /// the backend keeps the version it uploaded and uploads again when they differ. Versions start at 1, so a backend
 /// can use 0 for "never uploaded".
+/// A mesh marked <see cref="ReleaseAfterUpload"/> may have its arrays let go by the backend once they are on the card
+/// (<see cref="ReleaseCpuData"/>): its counts, bounds and sub-mesh ranges stay, and reading an array after that throws.
 /// </remarks>
 public sealed class Mesh
 {
@@ -24,6 +26,10 @@ public sealed class Mesh
     private int[]? _subMeshStarts;
     private Mesh?[]? _subMeshViews;
     private int _subMeshViewsVersion;
+    // Set once the arrays are let go: what stays of them.
+    private bool _released;
+    private int _releasedVertexCount;
+    private int _releasedIndexCount;
 
     /// <summary>Texture-coordinate channels a mesh can carry: 0 (<see cref="Uvs"/>) and 1 to 7 (<see cref="SetUVs"/>).</summary>
     public const int UvChannelCount = 8;
@@ -54,46 +60,55 @@ public sealed class Mesh
     /// <summary>A hint for the backend: static meshes never change after their first upload.</summary>
     public bool IsStatic { get; set; }
 
+    /// <summary>
+    /// A hint for the backend: nothing reads this mesh's arrays on the processor once it is uploaded, so they can be let
+    /// go then. Readers that need them later (a mesh collider, an outline shell) clear it while the mesh is still whole.
+    /// </summary>
+    public bool ReleaseAfterUpload { get; set; }
+
+    /// <summary>False once <see cref="ReleaseCpuData"/> has let the arrays go.</summary>
+    public bool HasCpuData => !_released;
+
     /// <summary>Raised by every change of the geometry, so that the backend knows to upload again.</summary>
     public int Version { get; private set; }
 
     public Vector3[] Vertices
     {
-        get => _vertices;
-        set { ArgumentNullException.ThrowIfNull(value); _vertices = value; MarkChanged(); }
+        get => Whole(_vertices);
+        set { ArgumentNullException.ThrowIfNull(value); RequireCpuData(); _vertices = value; MarkChanged(); }
     }
 
     public Vector3[] Normals
     {
-        get => _normals;
-        set { ArgumentNullException.ThrowIfNull(value); _normals = value; MarkChanged(); }
+        get => Whole(_normals);
+        set { ArgumentNullException.ThrowIfNull(value); RequireCpuData(); _normals = value; MarkChanged(); }
     }
 
     public Vector2[] Uvs
     {
-        get => _uvs;
-        set { ArgumentNullException.ThrowIfNull(value); _uvs = value; MarkChanged(); }
+        get => Whole(_uvs);
+        set { ArgumentNullException.ThrowIfNull(value); RequireCpuData(); _uvs = value; MarkChanged(); }
     }
 
     /// <summary>Per-vertex colours, multiplied with the material colour; null means white.</summary>
     public Color[]? Colors
     {
-        get => _colors;
-        set { _colors = value; MarkChanged(); }
+        get => Whole(_colors);
+        set { RequireCpuData(); _colors = value; MarkChanged(); }
     }
 
     /// <summary>Triangle list: three indices into <see cref="Vertices"/> per triangle.</summary>
     public int[] Indices
     {
-        get => _indices;
-        set { ArgumentNullException.ThrowIfNull(value); _indices = value; _subMeshStarts = null; MarkChanged(); }
+        get => Whole(_indices);
+        set { ArgumentNullException.ThrowIfNull(value); RequireCpuData(); _indices = value; _subMeshStarts = null; MarkChanged(); }
     }
 
     /// <summary>One tangent per vertex (xyz along the texture's u, w the handedness), or null until set or recomputed.</summary>
     public Vector4[]? Tangents
     {
-        get => _tangents;
-        set { _tangents = value; MarkChanged(); }
+        get => Whole(_tangents);
+        set { RequireCpuData(); _tangents = value; MarkChanged(); }
     }
 
     /// <summary>Sub-meshes: triangle lists drawn each with its own material of the renderer; one unless set.</summary>
@@ -104,6 +119,7 @@ public sealed class Mesh
     {
         ArgumentNullException.ThrowIfNull(lists);
         if (lists.Length == 0) throw new ArgumentException("a mesh has at least one sub-mesh", nameof(lists));
+        RequireCpuData();
         int total = 0;
         for (int i = 0; i < lists.Length; i++)
         {
@@ -128,6 +144,7 @@ public sealed class Mesh
     /// <summary>A copy of one sub-mesh's triangle list.</summary>
     public int[] GetIndices(int subMesh)
     {
+        RequireCpuData();
         GetSubMeshRange(subMesh, out int start, out int count);
         var list = new int[count];
         Array.Copy(_indices, start, list, 0, count);
@@ -141,11 +158,11 @@ public sealed class Mesh
         if (_subMeshStarts == null)
         {
             start = 0;
-            count = _indices.Length;
+            count = IndexCount;
             return;
         }
         start = _subMeshStarts[subMesh];
-        count = (subMesh + 1 < _subMeshStarts.Length ? _subMeshStarts[subMesh + 1] : _indices.Length) - start;
+        count = (subMesh + 1 < _subMeshStarts.Length ? _subMeshStarts[subMesh + 1] : IndexCount) - start;
     }
 
     /// <summary>
@@ -155,6 +172,7 @@ public sealed class Mesh
     public Mesh SubMeshView(int subMesh)
     {
         if (SubMeshCount == 1 && subMesh == 0) return this;
+        RequireCpuData();
         if (_subMeshViews == null || _subMeshViewsVersion != Version || _subMeshViews.Length != SubMeshCount)
         {
             _subMeshViews = new Mesh?[SubMeshCount];
@@ -175,6 +193,7 @@ public sealed class Mesh
     public void SetUVs(int channel, Vector3[]? uvs)
     {
         if (channel < 1 || channel >= UvChannelCount) throw new ArgumentOutOfRangeException(nameof(channel), "channels 1 to 7 (channel 0 is Uvs)");
+        RequireCpuData();
         _channels[channel] = uvs;
         MarkChanged();
     }
@@ -183,11 +202,13 @@ public sealed class Mesh
     public Vector3[]? GetUVs(int channel)
     {
         if (channel < 1 || channel >= UvChannelCount) throw new ArgumentOutOfRangeException(nameof(channel), "channels 1 to 7 (channel 0 is Uvs)");
-        return _channels[channel];
+        return Whole(_channels[channel]);
     }
 
-    public int VertexCount => _vertices.Length;
-    public int TriangleCount => _indices.Length / 3;
+    public int VertexCount => _released ? _releasedVertexCount : _vertices.Length;
+    public int TriangleCount => IndexCount / 3;
+
+    private int IndexCount => _released ? _releasedIndexCount : _indices.Length;
 
     /// <summary>The box around every vertex, recomputed after a change; empty for a mesh without vertices.</summary>
     public Bounds Bounds
@@ -216,12 +237,14 @@ public sealed class Mesh
         _indices = indices;
         _colors = colors;
         _subMeshStarts = null;
+        _released = false;
         MarkChanged();
     }
 
     /// <summary>Call after editing the arrays in place.</summary>
     public void MarkChanged()
     {
+        RequireCpuData();
         Version++;
         _boundsDirty = true;
     }
@@ -229,6 +252,7 @@ public sealed class Mesh
     /// <summary>Works the box around the vertices out again now (it also follows every change on its own).</summary>
     public void RecalculateBounds()
     {
+        RequireCpuData();
         _bounds = Bounds.FromPoints(_vertices);
         _boundsDirty = false;
     }
@@ -239,6 +263,7 @@ public sealed class Mesh
     /// </summary>
     public void RecalculateTangents()
     {
+        RequireCpuData();
         int n = _vertices.Length;
         var tan = new Vector3[n];
         var bit = new Vector3[n];
@@ -281,6 +306,7 @@ public sealed class Mesh
     /// <summary>Smooth normals: each vertex gets the area-weighted mean of the faces that use it.</summary>
     public void RecalculateNormals()
     {
+        RequireCpuData();
         var normals = new Vector3[_vertices.Length];
         for (int i = 0; i + 2 < _indices.Length; i += 3)
         {
@@ -301,6 +327,7 @@ public sealed class Mesh
     /// <summary>Null when the arrays agree with each other, else what is wrong with them.</summary>
     public string? FindProblem()
     {
+        RequireCpuData();
         int n = _vertices.Length;
         if (_normals.Length != n) return $"{Name}: {_normals.Length} normals for {n} vertices";
         if (_uvs.Length != n && _uvs.Length != 0) return $"{Name}: {_uvs.Length} uvs for {n} vertices";
@@ -323,11 +350,45 @@ public sealed class Mesh
         if (problem != null) throw new InvalidOperationException(problem);
     }
 
+    /// <summary>
+    /// Lets the arrays go (the card keeps its own copy), keeping the counts, the bounds and the sub-mesh ranges; the
+    /// version does not move, so the upload stays good. Reading an array afterwards throws; <see cref="SetData"/> makes
+    /// the mesh whole again.
+    /// </summary>
+    public void ReleaseCpuData()
+    {
+        if (_released) return;
+        _ = Bounds;
+        _releasedVertexCount = _vertices.Length;
+        _releasedIndexCount = _indices.Length;
+        _released = true;
+        _vertices = [];
+        _normals = [];
+        _uvs = [];
+        _indices = [];
+        _colors = null;
+        _tangents = null;
+        Array.Clear(_channels);
+        _subMeshViews = null;
+    }
+
+    private void RequireCpuData()
+    {
+        if (_released) throw new InvalidOperationException($"{Name}: its arrays were let go once it was on the graphics card; a mesh read on the processor after its upload keeps them (ReleaseAfterUpload off)");
+    }
+
+    private T Whole<T>(T value)
+    {
+        RequireCpuData();
+        return value;
+    }
+
     public override string ToString() => $"{Name} ({VertexCount} vertices, {TriangleCount} triangles)";
 
     /// <summary>A deep copy with its own arrays, starting again at version 1.</summary>
     public Mesh Clone(string? name = null)
     {
+        RequireCpuData();
         var copy = new Mesh(name ?? Name, (Vector3[])_vertices.Clone(), (Vector3[])_normals.Clone(), (Vector2[])_uvs.Clone(),
             (int[])_indices.Clone(), (Color[]?)_colors?.Clone())
         {

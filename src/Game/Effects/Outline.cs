@@ -57,6 +57,7 @@ public sealed class Outline : Behaviour
     {
         var source = GameObject.GetComponent<MeshRenderer>()?.Mesh;
         if (outlineFilter == null || source == null) return;
+        source.ReleaseAfterUpload = false;
         outlineFilter.Mesh = BuildShell(source);
     }
 

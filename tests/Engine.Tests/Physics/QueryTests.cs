@@ -83,6 +83,24 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_mesh_collider_keeps_its_meshes_arrays_and_says_so_when_they_are_gone()
+    {
+        var kept = new Mesh("floor", [new(-5f, 0f, -5f), new(5f, 0f, -5f), new(5f, 0f, 5f)], new Vector3[3], new Vector2[3], [0, 2, 1]) { ReleaseAfterUpload = true };
+        var gone = new Mesh("gone", [new(-5f, 0f, -5f), new(5f, 0f, -5f), new(5f, 0f, 5f)], new Vector3[3], new Vector2[3], [0, 2, 1]);
+        gone.ReleaseCpuData();
+        using var host = TestHost.Start(() =>
+        {
+            new GameObject("ground").Add(new MeshCollider { Mesh = kept });
+            new GameObject("late").Add(new MeshCollider { Mesh = gone });
+        });
+        Assert.False(kept.ReleaseAfterUpload);
+        Assert.True(Engine.Physics.Raycast(new Vector3(2f, 3f, -2f), -Vector3.UnitY, out var hit));
+        Assert.Equal("ground", hit.Collider.Name);
+        // A mesh that let its arrays go before it got a collider cannot make one: the log says which and why.
+        Assert.Contains(host.LogLines, l => l.Contains("gone: its arrays were let go"));
+    }
+
+    [Fact]
     public void A_mesh_collider_is_hit_on_its_triangles_carries_what_falls_on_it_and_refuses_to_be_empty()
     {
         var mesh = new Mesh("slope", [new(-5f, 0f, -5f), new(5f, 0f, -5f), new(5f, 2f, 5f), new(-5f, 2f, 5f)], new Vector3[4], new Vector2[4], [0, 2, 1, 0, 3, 2]);

@@ -30,6 +30,60 @@ public class MeshTests
     }
 
     [Fact]
+    public void Letting_the_arrays_go_keeps_counts_bounds_ranges_and_version_until_new_data_makes_it_whole()
+    {
+        var mesh = new Mesh("quad", [new(0, 0, 0), new(2, 0, 0), new(2, 3, 0), new(0, 3, 0)], new Vector3[4], new Vector2[4], []) { IsStatic = true };
+        mesh.SetSubMeshes([0, 1, 2], [0, 2, 3]);
+        int version = mesh.Version;
+
+        mesh.ReleaseCpuData();
+        mesh.ReleaseCpuData();
+
+        Assert.False(mesh.HasCpuData);
+        Assert.Equal(4, mesh.VertexCount);
+        Assert.Equal(2, mesh.TriangleCount);
+        Assert.Equal(new Vector3(2, 3, 0), mesh.Bounds.Max);
+        Assert.Equal(version, mesh.Version);
+        Assert.Equal(2, mesh.SubMeshCount);
+        mesh.GetSubMeshRange(1, out int start, out int count);
+        Assert.Equal((3, 3), (start, count));
+
+        mesh.SetData([new(0, 0, 0), new(0, 0, 5), new(1, 0, 0)], new Vector3[3], [], [0, 1, 2], null);
+        Assert.True(mesh.HasCpuData);
+        Assert.Equal(3, mesh.Vertices.Length);
+        Assert.Equal(new Vector3(1, 0, 5), mesh.Bounds.Max);
+        Assert.True(mesh.Version > version);
+    }
+
+    public static TheoryData<string, Action<Mesh>> ReadersOfTheArrays => new()
+    {
+        { "vertices", m => _ = m.Vertices },
+        { "normals", m => _ = m.Normals },
+        { "uvs", m => _ = m.Uvs },
+        { "indices", m => _ = m.Indices },
+        { "colours", m => _ = m.Colors },
+        { "tangents", m => _ = m.Tangents },
+        { "channel", m => m.GetUVs(3) },
+        { "sub-mesh list", m => m.GetIndices(0) },
+        { "check", m => m.FindProblem() },
+        { "copy", m => m.Clone() },
+        { "normals worked out", m => m.RecalculateNormals() },
+        { "edited in place", m => m.MarkChanged() },
+        { "one array replaced", m => m.Vertices = [Vector3.Zero] },
+        { "channel set", m => m.SetUVs(3, null) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReadersOfTheArrays))]
+    public void Reading_or_editing_a_mesh_whose_arrays_went_fails_loudly(string what, Action<Mesh> read)
+    {
+        Mesh mesh = Triangle();
+        mesh.ReleaseCpuData();
+        var e = Assert.Throws<InvalidOperationException>(() => read(mesh));
+        Assert.True(e.Message.StartsWith("tri: its arrays were let go", StringComparison.Ordinal), what);
+    }
+
+    [Fact]
     public void New_mesh_starts_at_version_one_and_empty_bounds()
     {
         var mesh = new Mesh();

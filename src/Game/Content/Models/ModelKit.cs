@@ -33,11 +33,16 @@ internal static class ModelKit
         return Geo.Yaw(MathF.Atan2(-d.X, -d.Z) * 180f / MathF.PI);
     }
 
-    /// <summary>Puts what the builder holds on the object as one static mesh; an empty builder adds nothing.</summary>
+    /// <summary>
+    /// Puts what the builder holds on the object as one static mesh of its own; an empty builder adds nothing. The
+    /// object's renderer is the mesh's only holder, so its arrays can go once it is on the card.
+    /// </summary>
     public static MeshRenderer? AddMesh(GameObject go, MeshBuilder builder, Material material, string? meshName = null)
     {
         if (builder.VertexCount == 0) return null;
-        return AddMesh(go, builder.ToMesh(meshName ?? go.Name), material);
+        var mesh = builder.ToMesh(meshName ?? go.Name);
+        mesh.ReleaseAfterUpload = true;
+        return AddMesh(go, mesh, material);
     }
 
     public static MeshRenderer AddMesh(GameObject go, Mesh mesh, Material material) =>
