@@ -14,9 +14,32 @@ public static class TestHost
         return host;
     }
 
+    // Every folder of this test run lives under one root of its own, removed when the run ends, so runs leave
+    // nothing behind in the system's temporary folder.
+    private static readonly Lazy<string> Root = new(() =>
+    {
+        var root = Path.Combine(Path.GetTempPath(), "hollow-cabin-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try
+            {
+                Directory.Delete(root, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A file still held open is left for the system's temp cleaner.
+            }
+            catch (UnauthorizedAccessException)
+            {
+            }
+        };
+        return root;
+    });
+
     public static string TempFolder()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "hollow-cabin-tests", Guid.NewGuid().ToString("N"));
+        var dir = Path.Combine(Root.Value, Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         return dir;
     }

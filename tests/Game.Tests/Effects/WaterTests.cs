@@ -3,16 +3,22 @@ using HollowCabin.Engine;
 using HollowCabin.Game.Content;
 using HollowCabin.Game.Effects;
 using HollowCabin.Game.Tests.Day;
+using HollowCabin.Game.Tests.Support;
 
 namespace HollowCabin.Game.Tests.Effects;
 
 public sealed class WaterTests : IDisposable
 {
-    private readonly GameHost _host = HeadlessGame.Start(TempFolder());
+    private readonly TempFolder _data = new();
+    private readonly GameHost _host;
 
-    public void Dispose() => _host.Dispose();
+    public WaterTests() => _host = HeadlessGame.Start(_data.Path);
 
-    private static string TempFolder() => Path.Combine(Path.GetTempPath(), "hc-water-" + Guid.NewGuid().ToString("N"));
+    public void Dispose()
+    {
+        _host.Dispose();
+        _data.Dispose();
+    }
 
     // A surface of its own, with its own volume material, so the shared one is left alone.
     private static (Water_Settings Settings, Material Volume) Surface(float height, float boundsY, float displacement)
