@@ -389,4 +389,23 @@ public sealed class BananaQuestTests
 
     // Half the depth of the loudspeaker's cabinet.
     private const float SpeakerHalfDepth = 0.55f;
+
+    [Fact]
+    public void The_loudspeaker_s_cabinet_is_solid_to_the_player_walking_at_it()
+    {
+        var (d, _) = Day4();
+        using var _d = d;
+        Enter(d);
+        var speaker = InPlay<hitKolonka>()[0].Transform.Position;
+        var player = d.Player.Transform;
+        player.Position = new Vector3(speaker.X + 3f, player.Position.Y, speaker.Z);
+        d.Run(0.1);
+        var body = d.Player.GetComponent<CharacterController>()!;
+        for (int i = 0; i < 120; i++)
+        {
+            body.Move(new Vector3(-4f * 0.02f, -0.01f, 0f));
+            d.Host.Frame(0.02);
+        }
+        Assert.True(player.Position.X > speaker.X + 0.7f, $"the player stood at {player.Position}, the loudspeaker at {speaker}");
+    }
 }

@@ -61,6 +61,8 @@ public static class DayBananaQuest
         var speaker = speakerAnim.GameObject;
         var speakerVolume = speaker.Add(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 1.1f, 0f), Size = new Vector3(1.8f, 2.6f, 1.5f) });
         speakerVolume.Enabled = false;
+        // The cabinet itself is solid: the player and the runners go round it, not through it.
+        ModelKit.Child(speaker.Transform, "Cabinet", Vector3.Zero).Add(new BoxCollider { Center = new Vector3(0f, 1.1f, 0f), Size = new Vector3(1.4f, 2.2f, 1.1f) });
         var runner = Member(templates, "GrimbuRunner", runs: true, null);
         var crowd = new GameObject("Crowd", root.Transform).Transform;
         var dancers = new List<AI_MOB_Grimbu?>(Crowd);
