@@ -238,7 +238,12 @@ public sealed class NavMeshAgent : Behaviour
         if (!IsStopped && HasPath) desired = Steer(pos);
         Velocity = MoveTowards(Flat(Velocity), desired, Acceleration * dt);
         if (Velocity.LengthSquared() < 1e-10f) return;
-        var next = Constrain(pos, pos + Velocity * dt);
+        var step = Velocity * dt;
+        var next = Constrain(pos, pos + step);
+        // Pushed off its path (by the crowd, or sliding along an edge) the agent may find the straight way to its next
+        // corner walled off on both sides; it would stand there, steering into the wall, for as long as its target
+        // keeps still or only moves the path's end. A step that gets nowhere plans the way again from where it stands.
+        if (desired != Vector3.Zero && Flat(next - pos).LengthSquared() < 0.01f * step.LengthSquared()) _needsPlan = _hasTarget;
         if (UpdateRotation) Turn(Velocity, dt);
         Transform.Position = next;
     }

@@ -82,6 +82,32 @@ public class NavMeshAgentTests
     }
 
     [Fact]
+    public void An_agent_pushed_off_its_path_into_a_walled_corner_finds_its_way_again_to_a_target_that_keeps_still()
+    {
+        NavMeshAgent agent = null!;
+        using var host = TestHost.Start(() =>
+        {
+            PhysicsScene.Floor();
+            // An L of two walls: a pocket to the south-west of their joint.
+            NavScene.Wall(new Vector3(0f, 1.5f, 0f), new Vector3(6f, 3f, 0.6f));
+            NavScene.Wall(new Vector3(3f, 1.5f, -2f), new Vector3(0.6f, 3f, 4f));
+            agent = NavScene.Agent("hunter", new Vector3(5f, 0f, -2f));
+        });
+        var target = new Vector3(0f, 0f, 3f);
+        agent.SetDestination(target);
+        host.Advance(0.1);
+        Assert.Equal(NavMeshPathStatus.Complete, agent.PathStatus);
+        // Shoved into the pocket, its next corner (round the joint, to the north-east) lies beyond both walls.
+        agent.Transform.Position = new Vector3(2f, 0f, -1.1f);
+        for (int i = 0; i < 60 * 8; i++)
+        {
+            agent.SetDestination(target);
+            host.Frame();
+        }
+        Assert.True(Flat(agent.Transform.Position, target) < 0.2f, $"hunter stands at {agent.Transform.Position}");
+    }
+
+    [Fact]
     public void Agents_sent_to_one_spot_keep_apart_instead_of_merging()
     {
         var agents = new List<NavMeshAgent>();
