@@ -169,30 +169,7 @@ public static class DayBananaQuest
         var root = new GameObject(name, parent) { Layer = DayLayers.Enemy };
         var parts = ForestCreature.Build(root.Transform);
         parts.Body.Controller = BananaModels.Crowd;
-        root.Add(new CharacterController
-        {
-            Height = ForestCreature.Height,
-            Radius = DayEnemies.BodyRadius,
-            Center = new Vector3(0f, ForestCreature.Height * 0.5f, 0f),
-        });
-        root.Add(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 0.95f, 0f), Size = new Vector3(1.5f, 1.9f, 1.5f) });
-        root.Add(new NavMeshAgent
-        {
-            Speed = CrowdSpeed,
-            Acceleration = 14f,
-            AngularSpeed = 600f,
-            Radius = DayEnemies.BodyRadius,
-            Height = ForestCreature.Height,
-            StoppingDistance = 0.6f,
-        });
-        var voice = root.Add(new AudioSource { Volume = 0.8f });
-        root.Add(new randomVoiceLizard
-        {
-            aud = voice,
-            voices = [GameSounds.Get(GameSounds.EnemyGrowl)],
-            voices_kick = [GameSounds.Get(GameSounds.EnemyHurt)],
-            timer = DayEnemies.VoiceTimer,
-        });
+        DayEnemies.AddWalker(root, CrowdSpeed);
         root.Add(new AI_MOB_Grimbu
         {
             activeStartBool = runs,

@@ -42,6 +42,13 @@ internal static class DayEnemies
     {
         var root = new GameObject(name) { Tag = Tags.Mob, Layer = DayLayers.Enemy };
         var parts = ForestCreature.Build(root.Transform);
+        AddWalker(root, CreatureSpeed);
+        return (root, parts);
+    }
+
+    /// <summary>What every creature of the day walks and growls with: its walking body, hit volume, agent and voice.</summary>
+    internal static void AddWalker(GameObject root, float speed)
+    {
         root.Add(new CharacterController
         {
             Height = ForestCreature.Height,
@@ -51,7 +58,7 @@ internal static class DayEnemies
         root.Add(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, s_hitSize.Y * 0.5f, 0f), Size = s_hitSize });
         root.Add(new NavMeshAgent
         {
-            Speed = CreatureSpeed,
+            Speed = speed,
             Acceleration = 14f,
             AngularSpeed = 600f,
             Radius = BodyRadius,
@@ -66,7 +73,6 @@ internal static class DayEnemies
             voices_kick = [GameSounds.Get(GameSounds.EnemyHurt)],
             timer = VoiceTimer,
         });
-        return (root, parts);
     }
 
     private static GameObject Creature()
