@@ -408,4 +408,92 @@ public sealed class BananaQuestTests
         }
         Assert.True(player.Position.X > speaker.X + 0.7f, $"the player stood at {player.Position}, the loudspeaker at {speaker}");
     }
+    // Where the trunk's axis stands at a height above the palm's foot: the solid pieces follow the lean.
+    private static Vector3 TrunkAxis(Transform palm, float height)
+    {
+        var pieces = new List<CapsuleCollider>();
+        palm.GameObject.GetComponentsInChildren(pieces);
+        pieces.RemoveAll(c => c.IsTrigger);
+        Assert.Equal(BananaModels.TrunkPieces, pieces.Count);
+        var top = pieces[^1].Center;
+        return palm.Position + new Vector3(top.X * height / top.Y, height, top.Z);
+    }
+
+    // A palm leaning towards or away from the player, or across the way, stops a player walking into its trunk, low
+    // down and at eye height, where the view went into the bark before.
+    [Theory]
+    [InlineData(0f, 0.9f)]
+    [InlineData(90f, 0.9f)]
+    [InlineData(180f, 0.9f)]
+    [InlineData(270f, 0.9f)]
+    [InlineData(0f, 1.7f)]
+    [InlineData(180f, 1.7f)]
+    public void A_palm_s_trunk_stops_the_player_walking_into_it_from_any_side(float fromDegrees, float height)
+    {
+        var (d, _) = Day4();
+        using var _d = d;
+        Enter(d);
+        var palms = InPlay<PalmaHit>();
+        // The palm that leans the most shows the lean best.
+        var palm = palms.OrderByDescending(p => MathF.Abs(TrunkAxis(p.Transform, 1f).X - p.Transform.Position.X)).First().Transform;
+        var axis = TrunkAxis(palm, height);
+        var player = d.Player.Transform;
+        var body = d.Player.GetComponent<CharacterController>()!;
+        float a = fromDegrees * MathF.PI / 180f;
+        var from = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+        player.Position = new Vector3(axis.X, player.Position.Y, axis.Z) + from * 3f;
+        d.Run(0.1);
+        float closest = float.MaxValue;
+        for (int i = 0; i < 120; i++)
+        {
+            body.Move(-from * (4f * 0.02f) + new Vector3(0f, -0.01f, 0f));
+            d.Host.Frame(0.02);
+            var flat = new Vector2(player.Position.X - axis.X, player.Position.Z - axis.Z);
+            closest = MathF.Min(closest, flat.Length());
+        }
+        Assert.True(closest > body.Radius, $"the player came within {closest:0.00} m of the trunk's axis");
+    }
+
+    [Fact]
+    public void A_round_fired_at_a_palm_s_trunk_drops_a_banana_and_flies_on_through_it()
+    {
+        var (d, _) = Day4();
+        using var _d = d;
+        Enter(d);
+        var bar = d.Bar;
+        var held = bar.shootScripts[1];
+        foreach (var w in bar.shootScripts) if (w != held) w.GameObject.SetActive(false);
+        held.GameObject.SetActive(true);
+        bar.shootButton.sht = held;
+        bar.currLvl = 1;
+        d.Run(ShootScriptMod.StartUp + 0.05);
+        var palm = InPlay<PalmaHit>()[0];
+        var player = d.Player.Transform;
+        var eyes = CameraLook.instance!.m_CameraTransform!;
+        var axis = TrunkAxis(palm.Transform, 1.5f);
+        var toward = Vector3.Normalize(new Vector3(axis.X - player.Position.X, 0f, axis.Z - player.Position.Z));
+        player.Position = new Vector3(axis.X, player.Position.Y, axis.Z) - toward * 5f;
+        player.Rotation = Transform.LookRotation(toward, Vector3.UnitY);
+        d.Run(0.1);
+        // Look at the trunk: the round crosses the trunk's axis.
+        var look = CameraLook.instance!;
+        float pitch = MathF.Atan2(eyes.Position.Y - axis.Y, 5f) * 180f / MathF.PI;
+        look.m_VerticalRot = pitch;
+        look.m_CameraTransform!.LocalRotation = Transform.FromEuler(new Vector3(-pitch, 0f, 0f));
+        d.Run(0.05);
+
+        held.pressShootButton = true;
+        d.Host.Frame(0.02);
+        held.pressShootButton = false;
+        var beyond = false;
+        for (int i = 0; i < 30 && !beyond; i++)
+        {
+            d.Host.Frame(0.02);
+            foreach (var round in InPlay<Bullet>())
+                if (round.GetComponent<Rigidbody>() != null && Vector3.Dot(round.Transform.Position - axis, toward) > 1f) beyond = true;
+        }
+
+        Assert.Equal(1, palm.indexHit);
+        Assert.True(beyond, "the round stopped at the trunk");
+    }
 }

@@ -56,7 +56,27 @@ public static class BananaModels
         var anim = palm.AddComponent<Animator>();
         anim.Controller = s_palm.Value;
         palm.Add(new CapsuleCollider { IsTrigger = true, Center = new Vector3(lean * 0.5f, Crown * 0.5f + 0.3f, 0f), Radius = 0.6f, Height = Crown + 1.4f });
+        Trunk(palm.Transform, lean);
         return (palm, bananas, anim);
+    }
+
+    /// <summary>Upright pieces the solid trunk is made of, each following the lean at its own height.</summary>
+    public const int TrunkPieces = 3;
+
+    // The trunk is solid in upright pieces (a capsule stands upright), each wide enough for the lean across its own
+    // height. They stand beside the pose, so the palm's jolt never moves them, and on the layer every projectile
+    // passes through: a shot still meets the palm's hit volume and flies on as it did.
+    private static void Trunk(Transform palm, float lean)
+    {
+        const float height = Crown + 0.3f;
+        const float piece = height / TrunkPieces;
+        for (int i = 0; i < TrunkPieces; i++)
+        {
+            float mid = (i + 0.5f) / TrunkPieces;
+            float radius = 0.2f - 0.07f * i / TrunkPieces + MathF.Abs(lean) * 0.5f / TrunkPieces;
+            var trunk = new GameObject("Trunk" + i, palm) { Layer = DayLayers.ShotThrough };
+            trunk.Add(new CapsuleCollider { Center = new Vector3(lean * mid, piece * (i + 0.5f), 0f), Radius = radius, Height = piece + 2f * radius });
+        }
     }
 
     /// <summary>Bananas a palm carries.</summary>

@@ -14,6 +14,9 @@ public static class DayLayers
     /// <summary>The creatures' bodies and hit volumes.</summary>
     public const int Enemy = 22;
 
+    /// <summary>Solid scenery that stops the player and the creatures but lets every projectile through (the palms' trunks, which are shot through their hit volume).</summary>
+    public const int ShotThrough = 23;
+
     /// <summary>Everything but the creatures: the level and the player.</summary>
     public const int AllButEnemies = ~(1 << Enemy);
 
@@ -22,6 +25,7 @@ public static class DayLayers
     {
         Physics.IgnoreLayerCollision(Projectile, PlayerBody);
         Physics.IgnoreLayerCollision(Projectile, Projectile);
+        Physics.IgnoreLayerCollision(Projectile, ShotThrough);
         // A crowd of creatures never tests its members against one another: they meet only the player, the level
         // and what is thrown at them.
         Physics.IgnoreLayerCollision(Enemy, Enemy);
