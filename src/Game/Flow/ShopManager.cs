@@ -142,7 +142,8 @@ public sealed class ShopManager : Behaviour
     }
 
     // Reads the shop's state. The ownership list is as long as the buttons whatever the scene data held, and a
-    // stored skin that is not one of them falls back to skin 0.
+    // stored skin that is not one of them falls back to skin 0. A skin without a price is everyone's from the start:
+    // its card shows no "0 coins" to buy it for, and its first press wears it.
     private void LoadManager()
     {
         money = PrefKeys.Money.Get();
@@ -150,7 +151,7 @@ public sealed class ShopManager : Behaviour
         for (int i = 0; i < buttons.Length; i++)
         {
             save_key = PrefKeys.SkinBuyPrefix + NumberText.Of(i);
-            buyCheker[i] = Prefs.GetInt(save_key, 0) != 0;
+            buyCheker[i] = Prefs.GetInt(save_key, 0) != 0 || (i < cost.Length && cost[i] <= 0);
         }
         currSkin = PrefKeys.Skin.Get();
         if ((uint)currSkin >= (uint)buttons.Length) currSkin = 0;

@@ -55,21 +55,41 @@ public sealed class ShopManagerTests : IDisposable
     private int FigureWorn(MenuFixture menu) => Dressed(menu.Get<SkinsChek>("SkinsChek").skins);
 
     [Fact]
-    public void With_no_keys_skin_0_is_worn_none_is_owned_and_every_price_shows()
+    public void With_no_keys_skin_0_is_worn_only_the_free_skin_is_owned_and_every_other_price_shows()
     {
         var menu = Shop();
 
         Assert.Equal(0, Manager.currSkin);
-        Assert.All(Manager.buyCheker, owned => Assert.False(owned));
+        Assert.Equal(0, Outfits.All[0].Price);
         Assert.Equal(0, Worn(menu));
         Assert.Equal(0, FigureWorn(menu));
-        for (int i = 0; i < Outfits.Count; i++)
+        // The free skin shows no "0 coins" to buy it for: it is owned, white, and its price hidden.
+        Assert.True(Manager.buyCheker[0]);
+        Assert.False(Manager.costText[0].GameObject.ActiveInHierarchy);
+        Assert.Equal(ShopManager.OwnedColor, Manager.buttons[0].Colors.Normal);
+        for (int i = 1; i < Outfits.Count; i++)
         {
+            Assert.False(Manager.buyCheker[i]);
             Assert.True(Manager.costText[i].GameObject.ActiveInHierarchy);
             Assert.Equal(NumberText.Of(Outfits.All[i].Price), Manager.costText[i].Text);
             Assert.Equal(ShopManager.ForSaleColor, Manager.buttons[i].Colors.Normal);
         }
         Assert.True(Outfits.Count >= 4);
+    }
+
+    [Fact]
+    public void The_free_skin_is_worn_again_at_its_first_press_with_no_purchase()
+    {
+        var menu = Shop(money: 40, skin: 2, owned: 2);
+        Assert.Equal(2, Worn(menu));
+
+        Assert.True(menu.Press("Skin0"));
+
+        Assert.Equal(0, PrefKeys.Skin.Get());
+        Assert.Equal(0, Worn(menu));
+        Assert.Equal(0, FigureWorn(menu));
+        Assert.Equal(40, PrefKeys.Money.Get());
+        Assert.Equal(0, menu.Host.Audio.Recorder!.CountOf(GameSounds.Purchase));
     }
 
     [Fact]
@@ -183,7 +203,7 @@ public sealed class ShopManagerTests : IDisposable
 
         Assert.Equal(0, Manager.money);
         Assert.Equal(0, Manager.currSkin);
-        Assert.All(Manager.buyCheker, owned => Assert.False(owned));
+        for (int i = 0; i < Outfits.Count; i++) Assert.Equal(Outfits.All[i].Price == 0, Manager.buyCheker[i]);
         Assert.False(PrefKeys.Money.Exists);
         // The menu starts over; a selection made now writes the emptied state, not the old one.
         menu.Host.Advance(MenuFixture.ReadyAfter);
