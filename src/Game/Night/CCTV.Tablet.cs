@@ -16,8 +16,15 @@ public sealed partial class CCTV
     // The night is over for the tablet: a death or the win has put it away, and nothing brings it up again.
     private bool _putAway;
 
+    // The tablet is up or coming up: from the start of an opening to a completed close or the put-away. Unlike
+    // tv_bool it is false at the scene's start, while the tablet lies down.
+    private bool _up;
+
     /// <summary>The cameras are on screen (an opening has ended and no close has followed).</summary>
     public bool CamerasShown => _camerasShown;
+
+    /// <summary>The tablet is up in front of the room, or coming up.</summary>
+    public bool TabletUp => _up;
 
     /// <summary>
     /// Puts the tablet away for the rest of the night, whatever it is doing: an opening or a switch still running
@@ -37,6 +44,7 @@ public sealed partial class CCTV
         for (int i = 0; i < cameras.Count; i++) cameras[i].audchek();
         roomCamera.Enabled = true;
         tv_bool = false;
+        _up = false;
         allowInteractions = true;
         _camerasShown = false;
     }
@@ -58,6 +66,7 @@ public sealed partial class CCTV
         audListener.Enabled = true;
         for (int i = 0; i < cameras.Count; i++) cameras[i].audchek();
         tv_bool = false;
+        _up = false;
         roomCanvas.SetActive(true);
         roomCamera.Enabled = true;
         gameCanvas.SetActive(false);
@@ -95,6 +104,7 @@ public sealed partial class CCTV
         animTablet.Play("open");
         allowInteractions = false;
         tv_bool = true;
+        _up = true;
         audioSource.PlayOneShot(openClip);
         roomCanvas.SetActive(false);
         yield return Wait.Seconds(OpeningSeconds);

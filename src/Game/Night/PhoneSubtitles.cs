@@ -14,12 +14,27 @@ public sealed class PhoneSubtitles : Behaviour
     /// <summary>Every line of every call, each its own label, hidden until it is spoken.</summary>
     public List<PhoneCaption> captions = new();
 
+    /// <summary>The tablet: while it is up the words move off its camera picture.</summary>
+    public CCTV? tablet;
+
+    /// <summary>Where the panel stands over the room, and where over the tablet's screen; the panel fills the one it is in.</summary>
+    public Transform? roomSpot;
+    public Transform? tabletSpot;
+
     private PhoneCaption? _shown;
+    private bool _overTablet;
 
     protected override void Start() => Show(null);
 
     protected override void Update()
     {
+        bool overTablet = tablet != null && tablet.TabletUp;
+        if (overTablet != _overTablet && roomSpot != null && tabletSpot != null)
+        {
+            _overTablet = overTablet;
+            panel.Transform.SetParent(overTablet ? tabletSpot : roomSpot, false);
+        }
+
         PhoneCaption? now = null;
         if (phone.IsPlaying)
         {

@@ -52,4 +52,49 @@ public sealed class PhoneCallTests
         fixture.Host.Advance(8);
         Assert.False(fixture.Object("phoneSubtitles").GetComponent<PhoneSubtitles>()!.panel.ActiveInHierarchy);
     }
+
+    private static void AssertNear(Rect expected, Rect actual)
+    {
+        Assert.True(MathF.Abs(expected.X - actual.X) < 0.01f && MathF.Abs(expected.Y - actual.Y) < 0.01f
+            && MathF.Abs(expected.W - actual.W) < 0.01f && MathF.Abs(expected.H - actual.H) < 0.01f, $"expected {expected}, was {actual}");
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void With_the_tablet_up_the_words_stand_under_its_buttons_clear_of_the_picture_and_go_back_up_when_it_closes(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        try
+        {
+            using var fixture = NightFixture.At(1);
+            fixture.HoldEnemy();
+            var subtitle = fixture.Object("Subtitle");
+            var roomSpot = RectTransform.ScreenRectOf(fixture.Object("SubtitleRoomSpot"));
+            var (from, to) = PhoneCalls.When(0, 1);
+            fixture.AdvanceTo(from + 0.1);
+            Assert.True(subtitle.ActiveInHierarchy);
+            AssertNear(roomSpot, RectTransform.ScreenRectOf(subtitle));
+
+            fixture.Tablet.Open();
+            fixture.Host.Advance(1.6);
+            Assert.True(fixture.Tablet.CamerasShown);
+            Assert.True(subtitle.ActiveInHierarchy);
+            var words = RectTransform.ScreenRectOf(subtitle);
+            var picture = RectTransform.ScreenRectOf(fixture.Object("CameraFeed"));
+            var bezel = RectTransform.ScreenRectOf(fixture.Object("Bezel"));
+            Assert.True(words.Y >= picture.Bottom, $"words {words} over the picture {picture}");
+            Assert.True(words.Y >= RectTransform.ScreenRectOf(fixture.Object("CloseTablet")).Bottom, $"words {words} over the buttons");
+            Assert.True(words.X >= bezel.X && words.Right <= bezel.Right && words.Bottom <= bezel.Bottom, $"words {words} outside the tablet {bezel}");
+
+            fixture.Tablet.Close();
+            fixture.Host.Frame();
+            AssertNear(roomSpot, RectTransform.ScreenRectOf(subtitle));
+        }
+        finally
+        {
+            Screen.SetSize(1280, 720);
+        }
+    }
 }

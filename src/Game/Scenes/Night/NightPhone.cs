@@ -19,12 +19,16 @@ internal static class NightPhone
         return clips;
     }
 
-    public static PhoneSubtitles Build(AudioSource phone, List<AudioClip> messages)
+    public static PhoneSubtitles Build(AudioSource phone, List<AudioClip> messages, CCTV tablet)
     {
         var canvas = NightUi.Canvas("phoneSubtitles", SubtitleOrder);
-        // High in the view, under the warnings and between the stores and the gauges: clear of the stations' panels
-        // and of a critter that jumps up in the middle.
-        var panel = NightUi.Panel(canvas.Transform, "Subtitle", r => r.Place(Top, 0f, 190f, 680f, 64f), new Color(0.02f, 0.03f, 0.05f, 0.78f), border: false);
+        // In the room: high in the view, under the warnings and between the stores and the gauges, clear of the
+        // stations' panels and of a critter that jumps up in the middle.
+        var roomSpot = NightUi.Node(canvas.Transform, "SubtitleRoomSpot", r => r.Place(Top, 0f, 190f, 680f, 64f));
+        // With the tablet up: on the strip of its screen under the buttons, clear of the camera picture.
+        var tabletSpot = NightUi.Node(NightUi.Stage(canvas.Transform, "SubtitleTablet").Transform, "SubtitleTabletSpot",
+            r => r.Place(Bottom, 0f, -17f, 1200f, 36f));
+        var panel = NightUi.Panel(roomSpot.Transform, "Subtitle", r => r.SetStretch(), new Color(0.02f, 0.03f, 0.05f, 0.78f), border: false);
         var captions = new List<PhoneCaption>();
         for (int night = 0; night < PhoneCalls.Nights.Length; night++)
         {
@@ -39,6 +43,10 @@ internal static class NightPhone
                 captions.Add(new PhoneCaption { clip = messages[night], from = from, to = to, line = label.GameObject });
             }
         }
-        return canvas.Add(new PhoneSubtitles { phone = phone, panel = panel.GameObject, captions = captions });
+        return canvas.Add(new PhoneSubtitles
+        {
+            phone = phone, panel = panel.GameObject, captions = captions,
+            tablet = tablet, roomSpot = roomSpot.Transform, tabletSpot = tabletSpot.Transform,
+        });
     }
 }

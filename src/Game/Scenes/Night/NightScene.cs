@@ -195,7 +195,7 @@ public static class NightScene
         TabletBuilder.Build(tablet, rig.Controls, hud);
         // Each night of the campaign opens with the phone ringing in the dark cabin, and a voice with the night's advice.
         tablet.telephoneSound = NightPhone.Messages();
-        NightPhone.Build(rig.Phone, tablet.telephoneSound);
+        NightPhone.Build(rig.Phone, tablet.telephoneSound, tablet);
         NightEvents.Wire(tablet, director, hud, critters, place, cabin, rig, sounds);
     }
 
