@@ -16,11 +16,18 @@ internal sealed class Batch
 
     public int VertexCount => Wood.VertexCount + Bark.VertexCount + Stone.VertexCount + Plain.VertexCount + Foliage.VertexCount + LogWall.VertexCount;
 
-    /// <summary>Makes one static child per non-empty builder under <paramref name="parent"/> and clears the builders.</summary>
+    /// <summary>
+    /// Makes one static child per non-empty builder under <paramref name="parent"/> and clears the builders. Each mesh
+    /// is its renderer's alone, so its arrays can go once it is on the card.
+    /// </summary>
     public List<MeshRenderer> Flush(Transform parent, string name)
     {
         var made = new List<MeshRenderer>(6);
-        foreach (var baked in Bake(name)) made.Add(Place(parent, baked));
+        foreach (var baked in Bake(name))
+        {
+            baked.Mesh.ReleaseAfterUpload = true;
+            made.Add(Place(parent, baked));
+        }
         return made;
     }
 

@@ -6,7 +6,9 @@ namespace HollowCabin.Game.Content;
 /// <summary>
 /// The land and the forest around the cabin: the ground (in tiles, so that a camera draws only what it faces), the
 /// trees, rocks and undergrowth in cells, and the forest stream. Build it under the same parent as the cabin. The
-/// meshes never change, so they are made on the first build and shared by every later one.
+/// meshes never change, so they are made on the first build and shared by later ones while they still hold their
+/// arrays: once a window has put them on the card and let the arrays go, the next build makes them again, since the
+/// card lets them go too when the scene changes.
 /// </summary>
 public static class NightForest
 {
@@ -14,13 +16,14 @@ public static class NightForest
     private const float Extent = 110f;
     private const float TreeCell = 24f;
 
-    private static readonly Lazy<List<(string Cell, Batch.Baked Mesh)>> s_meshes = new(Make);
+    private static readonly object s_sync = new();
+    private static List<(string Cell, Batch.Baked Mesh)>? s_meshes;
 
     public static GameObject Build(Transform parent)
     {
         var root = new GameObject("Forest", parent);
         var cells = new Dictionary<string, Transform>();
-        foreach (var (cell, baked) in s_meshes.Value)
+        foreach (var (cell, baked) in Meshes())
         {
             var holder = root.Transform;
             if (cell.Length > 0 && !cells.TryGetValue(cell, out holder!))
@@ -33,6 +36,22 @@ public static class NightForest
         return root;
     }
 
+    private static List<(string Cell, Batch.Baked Mesh)> Meshes()
+    {
+        lock (s_sync)
+        {
+            if (s_meshes == null || !Whole(s_meshes)) s_meshes = Make();
+            return s_meshes;
+        }
+    }
+
+    private static bool Whole(List<(string Cell, Batch.Baked Mesh)> meshes)
+    {
+        foreach (var (_, baked) in meshes)
+            if (!baked.Mesh.HasCpuData) return false;
+        return true;
+    }
+
     private static List<(string, Batch.Baked)> Make()
     {
         var meshes = new List<(string, Batch.Baked)>(256);
@@ -41,6 +60,7 @@ public static class NightForest
         var water = new MeshBuilder("ForestStream");
         Geo.Strip(water, NightTerrain.ForestStream, 1.05f, NightTerrain.StreamLevel, NightPalette.Water);
         meshes.Add(("", new Batch.Baked("ForestStream", water.ToMesh("ForestStream"), NightMaterials.Water)));
+        foreach (var (_, baked) in meshes) baked.Mesh.ReleaseAfterUpload = true;
         return meshes;
     }
 

@@ -4,9 +4,9 @@ using HollowCabin.Game.Tests.Support;
 namespace HollowCabin.Game.Tests.Content.Models;
 
 /// <summary>
-/// Which meshes give up their arrays once on the card: only those a scene builds for itself. A mesh that comes back in
-/// a later load of a scene (a cached one) must keep them, since the card lets it go when the scene changes; and so
-/// must a mesh that a collider or an outline shell reads.
+/// Which meshes give up their arrays once on the card: those a scene builds for itself, and the shared ones (the night
+/// forest) that are made again for a later load once theirs are gone, since the card lets them go when the scene
+/// changes. A mesh that a collider or an outline shell reads keeps them.
 /// </summary>
 public class ModelKitTests
 {
@@ -21,17 +21,15 @@ public class ModelKitTests
         using var host = HeadlessGame.Start(folder.Path);
         host.LoadScene(scene);
         var first = Meshes();
+        int released = Upload(first);
         host.LoadScene(between);
+        Upload(Meshes());
         host.LoadScene(scene);
         var again = Meshes();
 
-        int released = 0;
-        foreach (var mesh in first)
-        {
-            if (mesh.ReleaseAfterUpload) released++;
-            if (again.Contains(mesh)) Assert.False(mesh.ReleaseAfterUpload, $"{mesh.Name} comes back in the next load");
-        }
         Assert.True(released > 0, $"{released} of {first.Count} meshes let their arrays go");
+        foreach (var mesh in again)
+            Assert.True(mesh.HasCpuData, $"{mesh.Name} comes back in the next load without the arrays to draw it from");
 
         var colliders = new List<MeshCollider>();
         GameObject.FindObjectsOfType(colliders, includeInactive: true);
@@ -44,6 +42,19 @@ public class ModelKitTests
             var source = o.GetComponent<MeshRenderer>()?.Mesh;
             if (source != null) Assert.False(source.ReleaseAfterUpload, $"{source.Name} has an outline shell");
         }
+    }
+
+    // What the window does as a scene arrives: the meshes that may let their arrays go once on the card do so.
+    private static int Upload(HashSet<Mesh> meshes)
+    {
+        int released = 0;
+        foreach (var mesh in meshes)
+        {
+            if (!mesh.ReleaseAfterUpload || !mesh.IsStatic) continue;
+            mesh.ReleaseCpuData();
+            released++;
+        }
+        return released;
     }
 
     private static HashSet<Mesh> Meshes()
