@@ -70,6 +70,21 @@ public static class ContentCache
         return made;
     }
 
+    /// <summary>
+    /// How many samples the entry under <paramref name="key"/> holds, read from its file's head alone, or -1 when
+    /// there is no file for this build of <paramref name="make"/> (with no <see cref="Folder"/>, always -1). The
+    /// samples themselves are checked only when <see cref="Floats"/> reads them; a file damaged inside is made again
+    /// then, by the same code, to the same count.
+    /// </summary>
+    public static int Count(string key, Func<float[]> make)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(make);
+        var folder = Folder;
+        if (folder == null) return -1;
+        return TryCount(Path.Combine(folder, FileName(key)), key, make.Method.Module.ModuleVersionId);
+    }
+
     /// <summary>Waits (up to the timeout) for the writes started so far, so that a run that ends soon keeps them.</summary>
     public static bool Flush(TimeSpan timeout)
     {
@@ -98,19 +113,8 @@ public static class ContentCache
         try
         {
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
-            var keyBytes = Encoding.UTF8.GetBytes(key);
-            Span<byte> header = stackalloc byte[HeaderSize];
-            if (file.Length < HeaderSize + keyBytes.Length + 8) return null;
-            file.ReadExactly(header);
-            if (!header[..8].SequenceEqual(s_magic)) return null;
-            if (new Guid(header.Slice(8, 16)) != build || new Guid(header.Slice(24, 16)) != s_engineBuild) return null;
-            int keyLength = BinaryPrimitives.ReadInt32LittleEndian(header.Slice(40, 4));
-            int count = BinaryPrimitives.ReadInt32LittleEndian(header.Slice(44, 4));
-            if (keyLength != keyBytes.Length || count < 0) return null;
-            if (file.Length != HeaderSize + keyLength + (long)count * sizeof(float) + 8) return null;
-            var storedKey = new byte[keyLength];
-            file.ReadExactly(storedKey);
-            if (!storedKey.AsSpan().SequenceEqual(keyBytes)) return null;
+            int count = ReadHead(file, key, build);
+            if (count < 0) return null;
             var values = new float[count];
             var bytes = MemoryMarshal.AsBytes(values.AsSpan());
             file.ReadExactly(bytes);
@@ -124,6 +128,38 @@ public static class ContentCache
         {
             return null;
         }
+    }
+
+    internal static int TryCount(string path, string key, Guid build)
+    {
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
+            return ReadHead(file, key, build);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return -1;
+        }
+    }
+
+    // Reads an entry's head (and its key) and returns the count of samples after it, or -1 when the file is not an
+    // entry of this key for these builds, or is not as long as that count makes it.
+    private static int ReadHead(FileStream file, string key, Guid build)
+    {
+        var keyBytes = Encoding.UTF8.GetBytes(key);
+        Span<byte> header = stackalloc byte[HeaderSize];
+        if (file.Length < HeaderSize + keyBytes.Length + 8) return -1;
+        file.ReadExactly(header);
+        if (!header[..8].SequenceEqual(s_magic)) return -1;
+        if (new Guid(header.Slice(8, 16)) != build || new Guid(header.Slice(24, 16)) != s_engineBuild) return -1;
+        int keyLength = BinaryPrimitives.ReadInt32LittleEndian(header.Slice(40, 4));
+        int count = BinaryPrimitives.ReadInt32LittleEndian(header.Slice(44, 4));
+        if (keyLength != keyBytes.Length || count < 0) return -1;
+        if (file.Length != HeaderSize + keyLength + (long)count * sizeof(float) + 8) return -1;
+        var storedKey = new byte[keyLength];
+        file.ReadExactly(storedKey);
+        return storedKey.AsSpan().SequenceEqual(keyBytes) ? count : -1;
     }
 
     internal static void Write(string folder, string path, string key, Guid build, float[] values)

@@ -78,4 +78,35 @@ public class AudioClipTests
         Assert.False(clip.IsMade);
         Assert.Equal(5, clip.Samples.Length);
     }
+    // A clip that can count its samples (one kept from an earlier run) tells its length without making them, so that
+    // a game without a sound device never holds them; one that cannot makes them for it.
+    [Theory]
+    [InlineData(44100, false)]
+    [InlineData(-1, true)]
+    public void A_deferred_clip_tells_its_length_without_its_samples_when_it_can_count_them(int counted, bool makesForLength)
+    {
+        int made = 0, asked = 0;
+        var clip = AudioClip.Deferred("fire", 22050, () => { made++; return new float[44100]; }, () => { asked++; return counted; });
+
+        Assert.Equal(2.0, clip.Length, 1e-12);
+        Assert.Equal(2.0, clip.Length, 1e-12);
+        Assert.Equal(44100, clip.SampleCount);
+
+        Assert.Equal(makesForLength, clip.IsMade);
+        Assert.Equal(makesForLength ? 1 : 0, made);
+        Assert.Equal(1, asked);
+        Assert.Equal(44100, clip.Samples.Length);
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
+    public void The_samples_made_have_the_last_word_on_the_length()
+    {
+        var clip = AudioClip.Deferred("drip", 100, () => new float[150], () => 100);
+
+        Assert.Equal(1.0, clip.Length, 1e-12);
+        _ = clip.Samples;
+        Assert.Equal(1.5, clip.Length, 1e-12);
+        Assert.Equal(150, clip.SampleCount);
+    }
 }

@@ -61,15 +61,27 @@ public sealed class ContentCacheTests : IDisposable
         Assert.Equal(2, made);
     }
 
-    public static TheoryData<string, Action<string>> Damages => new()
+    private static readonly (string Name, Action<string> Spoil)[] s_damages =
+    [
+        ("a flipped sample byte", p => { var b = File.ReadAllBytes(p); b[b.Length / 2] ^= 0x40; File.WriteAllBytes(p, b); }),
+        ("a flipped checksum byte", p => { var b = File.ReadAllBytes(p); b[^1] ^= 1; File.WriteAllBytes(p, b); }),
+        ("a file cut short", p => { var b = File.ReadAllBytes(p); File.WriteAllBytes(p, b[..(b.Length - 100)]); }),
+        ("a file grown", p => File.AppendAllText(p, "junk")),
+        ("an empty file", p => File.WriteAllBytes(p, [])),
+        ("another program's file", p => File.WriteAllText(p, "not a cache entry at all, but long enough to have a header of its own......")),
+    ];
+
+    public static TheoryData<string, Action<string>> Damages
     {
-        { "a flipped sample byte", p => { var b = File.ReadAllBytes(p); b[b.Length / 2] ^= 0x40; File.WriteAllBytes(p, b); } },
-        { "a flipped checksum byte", p => { var b = File.ReadAllBytes(p); b[^1] ^= 1; File.WriteAllBytes(p, b); } },
-        { "a file cut short", p => { var b = File.ReadAllBytes(p); File.WriteAllBytes(p, b[..(b.Length - 100)]); } },
-        { "a file grown", p => File.AppendAllText(p, "junk") },
-        { "an empty file", p => File.WriteAllBytes(p, []) },
-        { "another program's file", p => File.WriteAllText(p, "not a cache entry at all, but long enough to have a header of its own......") },
-    };
+        get
+        {
+            var data = new TheoryData<string, Action<string>>();
+            foreach (var (name, spoil) in s_damages) data.Add(name, spoil);
+            return data;
+        }
+    }
+
+    private static Action<string> Spoil(string damage) => s_damages.Single(d => d.Name == damage).Spoil;
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -78,6 +90,40 @@ public sealed class ContentCacheTests : IDisposable
         ContentCache.Write(_dir, Path0("sound-fire"), "sound-fire", Build, Ramp(2000));
         spoil(Path0("sound-fire"));
         Assert.True(ContentCache.TryRead(Path0("sound-fire"), "sound-fire", Build) == null, damage);
+    }
+
+    [Fact]
+    public void A_kept_entry_tells_its_count_from_its_head_without_being_read_or_made()
+    {
+        int made = 0;
+        float[] Make() { made++; return Ramp(300); }
+        Assert.Equal(-1, ContentCache.Count("sound-owl", Make));
+
+        ContentCache.Folder = _dir;
+        Assert.Equal(-1, ContentCache.Count("sound-owl", Make));
+        ContentCache.Floats("sound-owl", Make);
+        Assert.True(ContentCache.Flush(TimeSpan.FromSeconds(5)));
+
+        Assert.Equal(300, ContentCache.Count("sound-owl", Make));
+        Assert.Equal(-1, ContentCache.Count("sound-hoot", Make));
+        Assert.Equal(1, made);
+    }
+
+    // The head alone cannot see a flipped sample: that entry is counted, and made again (to the same count) when read.
+    [Theory]
+    [InlineData("a flipped sample byte", 2000)]
+    [InlineData("a file cut short", -1)]
+    [InlineData("a file grown", -1)]
+    [InlineData("an empty file", -1)]
+    [InlineData("another program's file", -1)]
+    public void A_damaged_entry_s_head_counts_only_what_it_can_vouch_for(string damage, int count)
+    {
+        ContentCache.Write(_dir, Path0("sound-fire"), "sound-fire", Build, Ramp(2000));
+        Spoil(damage)(Path0("sound-fire"));
+
+        Assert.Equal(count, ContentCache.TryCount(Path0("sound-fire"), "sound-fire", Build));
+        Assert.Equal(-1, ContentCache.TryCount(Path0("sound-fire"), "sound-fire", Guid.NewGuid()));
+        Assert.Equal(-1, ContentCache.TryCount(Path0("missing"), "missing", Build));
     }
 
     [Fact]

@@ -301,7 +301,11 @@ public static class GameSounds
         for (int i = 0; i < clips.Length; i++)
         {
             Entry entry = s_entries[i];
-            clips[i] = AudioClip.Deferred(entry.Name, Synth.SampleRate, () => ContentCache.Floats("sound-" + entry.Name, () => Make(entry)));
+            string key = "sound-" + entry.Name;
+            Func<float[]> make = () => Make(entry);
+            // A sound kept from an earlier run tells its length from its file's head, so that a game without a sound
+            // device, which only follows the lengths, never reads the samples.
+            clips[i] = AudioClip.Deferred(entry.Name, Synth.SampleRate, () => ContentCache.Floats(key, make), () => ContentCache.Count(key, make));
         }
         return clips;
     }
