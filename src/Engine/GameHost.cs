@@ -24,6 +24,14 @@ public sealed class HostOptions
 
     /// <summary>Whether log lines also go to standard error (the headless host keeps them to itself).</summary>
     public bool EchoLog { get; init; } = true;
+
+    /// <summary>
+    /// Whether a scene's build gives back its scaffolding between its big parts (<see cref="SceneManager.PartBuilt"/>),
+    /// so that the memory it touches stays near what one part needs. The desktop game sets it: the collector's first
+    /// budget follows the processor's cache and reaches tens of megabytes, all of it touched before a collection; a
+    /// headless host that loads scenes over and over leaves it off.
+    /// </summary>
+    public bool CollectWhileBuilding { get; init; }
 }
 
 /// <summary>
@@ -51,7 +59,7 @@ public sealed class GameHost : IDisposable
         SceneManager.ResetListeners();
         Input = new InputState();
         HollowCabin.Engine.Input.State = Input;
-        World = new World(options.Scenes, Input);
+        World = new World(options.Scenes, Input) { CollectWhileBuilding = options.CollectWhileBuilding };
         World.Current = World;
         Store = new PrefsStore(options.DataFolder);
         Prefs.Store = Store;

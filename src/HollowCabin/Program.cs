@@ -62,6 +62,7 @@ public static class Program
                 Ads = new LocalAdNetwork(),
                 Platform = new DesktopAppPlatform(),
                 Sound = sound,
+                CollectWhileBuilding = true,
             });
             RaylibBackend.Trace("host");
             if (options.BenchCrowd > 0) CrowdBench.Prepare();

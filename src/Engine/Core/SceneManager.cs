@@ -23,6 +23,13 @@ public static class SceneManager
         World.Current.RequestLoad(index);
     }
 
+    /// <summary>
+    /// Called by a scene's builder between its big parts: with <see cref="HostOptions.CollectWhileBuilding"/>, what
+    /// the parts so far left behind is collected once it comes to a few megabytes. Elsewhere it does nothing; true
+    /// when it collected.
+    /// </summary>
+    public static bool PartBuilt() => World.Current.PartBuilt();
+
     internal static void RaiseChanged(Scene? old, Scene now)
     {
         var handler = ActiveSceneChanged;

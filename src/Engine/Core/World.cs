@@ -28,6 +28,7 @@ internal sealed class World
     private Scene? _loadingScene;
     private int _suspendWake;
     private int _requestedLoad = -1;
+    private long _allocatedAtPart;
     private bool _listsDirty;
     private bool _objectsDirty;
     private bool _routinesDirty;
@@ -508,6 +509,26 @@ internal sealed class World
 
     // ---------------------------------------------------------------- scenes
 
+    /// <summary>See <see cref="HostOptions.CollectWhileBuilding"/>.</summary>
+    internal bool CollectWhileBuilding { get; init; }
+
+    // Allocated by the building thread since the last part was given back (or the build began) before a part is worth
+    // collecting.
+    internal const long BuildPartBytes = 4L << 20;
+
+    /// <summary>
+    /// Between the big parts of a scene's build: a collection of the young generations once the build has allocated
+    /// <see cref="BuildPartBytes"/> since the last, when the host asks for it; true when it collected.
+    /// </summary>
+    internal bool PartBuilt()
+    {
+        if (!CollectWhileBuilding || !IsLoading) return false;
+        if (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtPart < BuildPartBytes) return false;
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
+        _allocatedAtPart = GC.GetAllocatedBytesForCurrentThread();
+        return true;
+    }
+
     internal void RequestLoad(int index)
     {
         if (index < 0 || index >= Scenes.Count)
@@ -528,6 +549,7 @@ internal sealed class World
         var scene = new Scene(index, Scenes.NameOf(index));
         ActiveScene = scene;
         _loadingScene = scene;
+        _allocatedAtPart = GC.GetAllocatedBytesForCurrentThread();
         try { Scenes.BuilderOf(index)(); }
         catch (Exception e) { Log.Exception($"building scene {scene}", e); }
         _loadingScene = null;

@@ -22,13 +22,17 @@ public static class NightScene
         NightAtmosphere.Apply();
         var world = new GameObject("NightWorld");
         var cabin = CabinRoom.Build(world.Transform);
+        SceneManager.PartBuilt();
         NightForest.Build(world.Transform);
+        SceneManager.PartBuilt();
 
         var hud = NightHudBuilder.Build();
         var sounds = NightSounds.Build();
         var rig = NightRig.Build(cabin, sounds);
         var place = NightPlaces.Build(world.Transform, cabin);
+        SceneManager.PartBuilt();
         var screamers = NightJumpscares.Build(hud.DeathCause);
+        SceneManager.PartBuilt();
         var critters = NightCritters.Build(rig.CameraObject.Transform);
         var chores = NightChores.Build(rig.CameraObject.Transform, cabin, place, hud);
 
