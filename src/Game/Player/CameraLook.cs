@@ -157,8 +157,14 @@ public sealed class CameraLook : Behaviour
         for (int i = 0; i < count; i++)
         {
             var touch = Input.GetTouch(i);
-            // While the mouse is captured it steers as its own finger; its button's finger only lets go of what it held.
-            if (captured && touch.FingerId == 0 && touch.Phase != TouchPhase.Ended && touch.Phase != TouchPhase.Canceled) continue;
+            // While the mouse is captured it steers as its own finger and its button's finger steers nothing: not even a
+            // press that began just before the capture (the click on the view that takes the mouse, held to fire), which
+            // would otherwise stay the steering finger, ahead of the mouse's, until the button is let go.
+            if (captured && touch.FingerId == 0)
+            {
+                m_AvailableTouchesId.Remove(0);
+                continue;
+            }
             Track(touch);
         }
         if (captured || _mouseWasCaptured) Track(MouseTouch(captured));

@@ -217,6 +217,35 @@ public sealed class DaySceneTests
     }
 
     [Fact]
+    public void The_click_that_takes_the_mouse_back_held_to_fire_turns_the_view_at_once()
+    {
+        using var d = DayFixture.At(2);
+        d.Run(0.1);
+        d.Host.Input.LoseFocus();
+        d.Host.Frame();
+        d.Host.Input.GainFocus();
+        d.Host.Frame();
+        var at = new System.Numerics.Vector2(286f, 388f);
+        d.Host.Input.SetMousePosition(at);
+        d.Host.Input.SetMouseButton(0, true);
+        // Past the frames in which the window's own move of the pointer at the capture shows.
+        for (int i = 0; i < 4; i++) d.Host.Frame(0.02);
+        Assert.True(CursorCapture.IsCaptured);
+        var player = CameraLook.instance!.Transform;
+        float yaw0 = Yaw(player);
+
+        // Still held: 80 pixels right are a quarter of that in finger pixels, at 0.5 degrees each.
+        d.Host.Input.SetMousePosition(at + new System.Numerics.Vector2(80f, 0f));
+        d.Host.Frame(0.02);
+        Assert.Equal(10f, Yaw(player) - yaw0, 2);
+        d.Host.Input.SetMouseButton(0, false);
+        d.Host.Frame(0.02);
+        d.Host.Input.SetMousePosition(at + new System.Numerics.Vector2(160f, 0f));
+        d.Host.Frame(0.02);
+        Assert.Equal(20f, Yaw(player) - yaw0, 2);
+    }
+
+    [Fact]
     public void A_click_on_an_on_screen_button_does_not_capture_the_mouse()
     {
         using var d = DayFixture.At(2);
