@@ -29,6 +29,9 @@ public static class SteadyFrames
         /// <summary>Kills the nearest living creature of the scene, as a fatal hit would; false when none is left.</summary>
         public Func<bool> Kill { get; init; } = KillForestCreature;
 
+        /// <summary>The special attack is called whenever its gauge is full.</summary>
+        public bool Special { get; init; } = true;
+
         /// <summary>What the player does before every frame beside firing and keeping alive.</summary>
         public Action? EachFrame { get; init; }
     }
@@ -39,12 +42,32 @@ public static class SteadyFrames
         Day("day2", 4),
         Day("day3", 6),
         Day("day4", 8),
-        new Play { Name = "banana", Load = LoadBanana, KillEvery = 5.0, Kill = KillRunner, EachFrame = ThrowNow },
-        new Play { Name = "survival30", Load = h => SurvivalRun.Load(h, 30) },
-        new Play { Name = "survival60", Load = h => SurvivalRun.Load(h, 60) },
+        new Play { Name = "banana", Load = LoadBanana, KillEvery = 3.0, Kill = KillRunner, EachFrame = ThrowNow },
+        Survival(30),
+        Survival(60),
         new Play { Name = "arena", Load = LoadArena, Kill = KillArenaCreature, EachFrame = ArenaWeapons },
         new Play { Name = "finale", Load = LoadFinale, EachFrame = KeepBoss },
     ];
+
+    // The crowd comes from the spawner's own pool and is kept at its size: the spawner fills the place of every
+    // creature killed (by the run or by the weapon in hand) at once. The special attack is not called, so that the crowd stays whole; its flag keeps
+    // the player's wounds off as in the survival bench, and the player's health is kept full all the same.
+    private static Play Survival(int creatures) => new()
+    {
+        Name = "survival" + creatures,
+        Special = false,
+        Load = h =>
+        {
+            PrefKeys.Save.Set(4);
+            PrefKeys.Survival.Set(1);
+            h.LoadScene(SceneIndex.Day);
+            h.Frame(0.02);
+            var spawner = SpawnerGrimbs.instance!;
+            spawner.maxCount = creatures - 1;
+            spawner.spawnTimer = 0.05f;
+            while (spawner.x < creatures) h.Frame(0.02);
+        },
+    };
 
     private static Play Day(string name, int level) => new()
     {
@@ -97,15 +120,21 @@ public static class SteadyFrames
         double nextKill = GameTime.Time + play.KillEvery;
         for (long f = 0; f < frames; f++)
         {
-            if (f == warmFrames) types?.Start();
+            if (f == warmFrames)
+            {
+                // The headless sound log keeps every play: emptied here, it holds the measured plays in the room the warm-up gave it.
+                host.Audio.Recorder?.Clear();
+                types?.Start();
+            }
+            // What the player does counts with the frame: a kill's bookkeeping is the game's own.
+            long before = GC.GetAllocatedBytesForCurrentThread();
             if (GameTime.Time >= nextKill)
             {
                 nextKill += play.KillEvery;
                 play.Kill();
             }
-            Hold();
+            Hold(play.Special);
             play.EachFrame?.Invoke();
-            long before = GC.GetAllocatedBytesForCurrentThread();
             host.Frame(step);
             long used = GC.GetAllocatedBytesForCurrentThread() - before;
             if (f < warmFrames) continue;
@@ -117,7 +146,7 @@ public static class SteadyFrames
     }
 
     // The player alive and firing, and the special attack called whenever it is ready.
-    private static void Hold()
+    private static void Hold(bool special)
     {
         if (HpBar.instance is { } hp) hp.barhp.FillAmount = 1f;
         if (ProgressBar.instance is { } bar)
@@ -126,7 +155,7 @@ public static class SteadyFrames
             if (bar.shootButton.sht is { } gun) gun.pressShootButton = true;
         }
         if (WeaponManager.instance is { shotingScript.sht: { } held }) held.pressShootButton = true;
-        if (ULTA_HAMSTER.instance is { } special && special.GameObject.ActiveInHierarchy && special.timerBar.FillAmount == 1f) special.startAttack();
+        if (special && ULTA_HAMSTER.instance is { } attack && attack.GameObject.ActiveInHierarchy && attack.timerBar.FillAmount == 1f) attack.startAttack();
     }
 
     private static readonly List<GameObject> s_found = new(128);
@@ -223,11 +252,18 @@ public static class SteadyFrames
     }
 
     private static GameObject? s_killer;
+    private static int s_turn;
     private static readonly List<AI_MOB_Grimbu> s_runners = new(32);
 
-    // A banana put where a running member stands, as one thrown would reach it.
+    // A banana put where a running member stands, as one thrown would reach it; the forest's creatures, out of the
+    // player's reach meanwhile, are shot down in turn so that their number stays what it was.
     private static bool KillRunner()
     {
+        KillForestCreature();
+        // The section's goal stays ahead: its tenth kill is a one-time change of the panel.
+        if (QuestBananaManager.instance is { } quest) quest.grimbu_count = 0;
+        // A runner every other time: the crowd lasts the run.
+        if ((s_turn++ & 1) == 0) return true;
         s_runners.Clear();
         GameObject.FindObjectsOfType(s_runners);
         foreach (var runner in s_runners)

@@ -122,6 +122,15 @@ internal sealed partial class PhysicsSystem : WorldSystem
         var rb = c.StaticOnly ? null : c.FindRigidbody();
         if (c.StaticOnly && c.FindRigidbody() != null)
             Log.Warn($"MeshCollider on '{c.Name}' is under a rigid body; a mesh collider is only ever a fixed part of the level");
+        // Switched on again with the rigid body it was kept for (a copy from a pool, its collider before its body in
+        // the object's order): the body comes back first, so the collider takes back its kept shape on it instead of
+        // a body of its own made only to be moved over.
+        if (rb == null && c.ParkedOn is { Rigidbody: { } owner } kept && owner.ParkedBody == kept && c is not CharacterController
+            && owner.Enabled && !owner.IsDestroyed && owner.GameObject.ActiveInHierarchy)
+        {
+            AddRigidbody(owner);
+            rb = owner;
+        }
         // A collider whose shape cannot be made (a mesh that is missing or broken) throws here and stays out.
         if (rb?.Body != null && c is not CharacterController) AttachToRigidbody(c, rb.Body);
         else AddOwnBody(c);

@@ -138,6 +138,10 @@ public sealed class ParticleSystem : Behaviour, IRegistered
     protected internal override void OnEnable()
     {
         GameObject.World.Render.Particles.Add(this);
+        // What it emits into is made as it first goes live, with the object that carries it, not at its first
+        // emission in the middle of play (a creature's first wound, a strike's first flames).
+        if (_particles.Length != _maxParticles) _particles = GrowTo(_particles, _count, _maxParticles);
+        _random ??= NewRandom();
         if (PlayOnAwake) Play();
     }
 

@@ -2,17 +2,25 @@ using HollowCabin.Engine;
 
 namespace HollowCabin.Game.Ambience;
 
-/// <summary>Removes its object, children and all, <see cref="second"/> seconds of game time after it starts.</summary>
-public sealed class DeathTimer : Behaviour
+/// <summary>
+/// Removes its object, children and all, <see cref="second"/> seconds of game time after it starts; a copy from a pool
+/// goes back to its pool instead, and counts its time again when it is taken.
+/// </summary>
+public sealed class DeathTimer : Behaviour, IReusable
 {
     public float second;
 
-    protected override void Start() => StartRoutine(timer());
+    protected override void Start() => StartTimer(second, _timer ??= timer);
 
-    public IEnumerator<Wait> timer()
-    {
-        // A wait never ends within the frame it began, so even 0 s leaves the object for one more frame.
-        yield return Wait.Seconds(second);
-        GameObject.Destroy(GameObject);
-    }
+    /// <summary>Taken again from a pool: its time counts anew.</summary>
+    public void OnReused() => StartTimer(second, _timer ??= timer);
+
+    // Made once: what is thrown over and over makes no garbage.
+    private Action? _timer;
+
+    /// <summary>
+    /// The time is up: the object goes (back to its pool when it came from one). A timer never ends within the frame
+    /// it began, so even 0 s leaves the object for one more frame.
+    /// </summary>
+    public void timer() => GameObjectPool.Release(GameObject);
 }

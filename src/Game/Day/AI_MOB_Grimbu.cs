@@ -82,7 +82,7 @@ public sealed class AI_MOB_Grimbu : Behaviour
         MeleeContact.Stand(nav, anim);
         if (!attack) return;
         attack = false;
-        StartRoutine(attackTimer());
+        StartTimer(WindUp, _attackTimer ??= attackTimer);
     }
 
     protected override void OnTriggerExit(Collider other)
@@ -92,10 +92,12 @@ public sealed class AI_MOB_Grimbu : Behaviour
         MeleeContact.RunOn(nav, anim);
     }
 
-    /// <summary>The wind-up and the hit: none if the player stepped away, during the special attack, or once this member is dead.</summary>
-    public IEnumerator<Wait> attackTimer()
+    // Made once: the strikes of the crowd make no garbage.
+    private Action? _attackTimer, _removeAfter;
+
+    /// <summary>The end of the wind-up, the hit: none if the player stepped away, during the special attack, or once this member is dead.</summary>
+    public void attackTimer()
     {
-        yield return Wait.Seconds(WindUp);
         if (MeleeContact.Lands(playerStay, death)) HpBar.instance?.hpMinus(damage);
         attack = true;
     }
@@ -105,14 +107,10 @@ public sealed class AI_MOB_Grimbu : Behaviour
         death = true;
         QuestBananaManager.instance?.grimbaKill();
         deathSound?.Play();
-        StartRoutine(removeAfter());
+        StartTimer(CorpseTime, _removeAfter ??= removeAfter);
         anim?.Play("death");
         MeleeContact.Silence(GameObject, nav, deathSound);
     }
 
-    private IEnumerator<Wait> removeAfter()
-    {
-        yield return Wait.Seconds(CorpseTime);
-        GameObject.Destroy(GameObject);
-    }
+    private void removeAfter() => GameObject.Destroy(GameObject);
 }

@@ -17,8 +17,12 @@ public sealed class DropBanana : Behaviour
     public void DropZelie()
     {
         if (drop == null || dropPoint == null) return;
-        var banana = GameObject.Instantiate(drop, dropPoint.Position, dropPoint.Rotation);
-        banana.SetActive(true);
-        banana.GetComponent<Rigidbody>()?.AddForce(dropPoint.Forward * SpeedAim, ForceMode.Impulse);
+        // From the scene's pool of thrown bananas: one cleared away comes back for a later throw.
+        var banana = GameObjectPool.Of(drop).Take(dropPoint.Position, dropPoint.Rotation);
+        if (!banana.TryGetComponent<Rigidbody>(out var body)) return;
+        // A reused banana leaves the hand at rest, as a new one would.
+        body.Velocity = System.Numerics.Vector3.Zero;
+        body.AngularVelocity = System.Numerics.Vector3.Zero;
+        body.AddForce(dropPoint.Forward * SpeedAim, ForceMode.Impulse);
     }
 }

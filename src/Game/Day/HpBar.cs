@@ -56,33 +56,33 @@ public sealed class HpBar : Behaviour
     public void hpMinus(float damage)
     {
         barhp.FillAmount -= damage;
-        StartRoutine(uronPlaneCour());
+        uron();
         if (barhp.FillAmount == 0f) death();
     }
 
-    /// <summary>The damage flash alone.</summary>
-    public void uron() => StartRoutine(uronPlaneCour());
-
-    public IEnumerator<Wait> uronPlaneCour()
+    /// <summary>The damage flash alone, for <see cref="FlashTime"/>; each flash puts its own plane out.</summary>
+    public void uron()
     {
         uronPlane?.SetActive(true);
-        yield return Wait.Seconds(FlashTime);
-        uronPlane?.SetActive(false);
+        StartTimer(FlashTime, _uronOver ??= uronOver);
     }
 
-    /// <summary>Half a bar back.</summary>
+    /// <summary>Half a bar back, and the heal flash.</summary>
     public void addHP()
     {
         barhp.FillAmount += Heal;
-        StartRoutine(addHPCour());
+        addHPPlane?.SetActive(true);
+        StartTimer(FlashTime, _addHPOver ??= addHPOver);
     }
 
-    public IEnumerator<Wait> addHPCour()
-    {
-        addHPPlane?.SetActive(true);
-        yield return Wait.Seconds(FlashTime);
-        addHPPlane?.SetActive(false);
-    }
+    // Made once: a crowd's strikes and the heals make no garbage.
+    private Action? _uronOver, _addHPOver;
+
+    /// <summary>A damage flash has shown its time.</summary>
+    public void uronOver() => uronPlane?.SetActive(false);
+
+    /// <summary>A heal flash has shown its time.</summary>
+    public void addHPOver() => addHPPlane?.SetActive(false);
 
     /// <summary>The player dies, once: the controller off, an interstitial, then the game-over screen.</summary>
     public void death()

@@ -185,15 +185,14 @@ public sealed class ProgressBar : Behaviour
         ShowCount();
         if (bulletPlaneEffect == null) return;
         bulletPlaneEffect.SetActive(true);
-        StartRoutine(planeFalseTimer());
+        StartTimer(FlashTime, _planeFalseTimer ??= planeFalseTimer);
     }
 
+    // Made once: the pick-ups of a long run make no garbage.
+    private Action? _planeFalseTimer;
+
     /// <summary>Hides the ammunition flash.</summary>
-    public IEnumerator<Wait> planeFalseTimer()
-    {
-        yield return Wait.Seconds(FlashTime);
-        bulletPlaneEffect?.SetActive(false);
-    }
+    public void planeFalseTimer() => bulletPlaneEffect?.SetActive(false);
 
     /// <summary>One cartridge spent; there is no lower limit.</summary>
     public void bulletminus()

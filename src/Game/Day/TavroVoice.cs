@@ -25,19 +25,25 @@ public sealed class TavroVoice : Behaviour
 
     public void audPlay()
     {
-        if (!start) StartRoutine(audstart());
+        if (start) return;
+        start = true;
+        StartTimer(Pause, _line ??= line);
     }
 
-    public IEnumerator<Wait> audstart()
+    // Made once: the voice of kill after kill makes no garbage.
+    private Action? _line, _lockoutOver;
+
+    /// <summary>3 s after the kill: the line, for half of them; the lockout ends 3 s later.</summary>
+    public void line()
     {
-        start = true;
-        yield return Wait.Seconds(Pause);
         if (Rng.Range(0, 10) >= 5 && aud != null && clips.Length > 0)
         {
             aud.Clip = clips[Rng.Range(0, clips.Length)];
             aud.Play();
         }
-        yield return Wait.Seconds(Pause);
-        start = false;
+        StartTimer(Pause, _lockoutOver ??= lockoutOver);
     }
+
+    /// <summary>The next kill may be voiced.</summary>
+    public void lockoutOver() => start = false;
 }

@@ -46,8 +46,6 @@ public sealed class ULTA_HAMSTER : Behaviour
 
     public static ULTA_HAMSTER? instance;
 
-    private Routine? _attack;
-
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
@@ -85,20 +83,30 @@ public sealed class ULTA_HAMSTER : Behaviour
         int a = Rng.Range(0, spawnPoints.Length);
         variant = a;
         if (a < Durations.Length) timeHit = Durations[a];
+        // The sequence comes from the scene's pool of its template: it puts itself back when its time is up.
         if (a < mesh.Length && mesh[a] != null)
-            GameObject.Instantiate(mesh[a], spawnPoints[a].Position, spawnPoints[a].Rotation).SetActive(true);
-        // One timer for whatever attack runs: a second attack restarts it, so the first never ends the second early.
-        StopRoutine(_attack);
-        _attack = StartRoutine(attackTimer());
+            GameObjectPool.Of(mesh[a]).Take(spawnPoints[a].Position, spawnPoints[a].Rotation);
+        // One end for whatever attack runs: a second attack moves it, so the first never ends the second early.
+        _attackFrom = GameTime.FrameCount;
+        _attackEnds = GameTime.Time + timeHit;
     }
 
-    public IEnumerator<Wait> attackTimer()
+    // When the running attack ends (NaN: none runs), and the frame it began in, which never ends it.
+    private double _attackEnds = double.NaN;
+    private long _attackFrom;
+
+    protected override void Update()
     {
-        yield return Wait.Seconds(timeHit);
+        if (GameTime.Time >= _attackEnds && GameTime.FrameCount > _attackFrom) attackOver();
+    }
+
+    /// <summary>The attack's time is up: the player's camera and controls back, enemies strike again.</summary>
+    public void attackOver()
+    {
+        _attackEnds = double.NaN;
         comboAttack = false;
         if (cam_Player != null) cam_Player.Enabled = true;
         SetControls(true);
-        _attack = null;
     }
 
     private void SetControls(bool on)

@@ -7,12 +7,13 @@ namespace HollowCabin.Game.Day;
 #pragma warning disable CS8981
 /// <summary>
 /// The weapon arena's enemy: runs at the player on the walkable surface, strikes at most once a second while it
-/// touches the player, and dies to the player's shots as a kill worth coins.
+/// touches the player, and dies to the player's shots as a kill worth coins. A spawned enemy comes from the
+/// spawner's pool: when its body goes it waits there to be taken again, alive and whole.
 /// </summary>
-public sealed class newAI : Behaviour
+public sealed class newAI : Behaviour, IReusable
 #pragma warning restore CS8981
 {
-    /// <summary>Seconds from the body's death until it is removed.</summary>
+    /// <summary>Seconds from the body's death until it is removed (put back in the pool it came from).</summary>
     public const float RemoveAfter = 5f;
 
     /// <summary>Seconds between two strikes.</summary>
@@ -42,10 +43,28 @@ public sealed class newAI : Behaviour
     /// <summary>The enemy may strike.</summary>
     public bool attack = true;
 
+    // The hit points it was made with, which a copy taken again from the pool starts with.
+    private float _hpStart;
+
     protected override void Start()
     {
+        _hpStart = hp;
         nav = GetComponent<NavMeshAgent>();
         player1 = GameObject.FindWithTag(Tags.Player1);
+    }
+
+    /// <summary>Taken again from the pool: alive with its first hit points, its body on, running at the player.</summary>
+    public void OnReused()
+    {
+        death = false;
+        attack = true;
+        hp = _hpStart;
+        if (GameObject.TryGetComponent<CharacterController>(out var body)) body.Enabled = true;
+        if (nav != null)
+        {
+            nav.Warp(Transform.Position);
+            nav.IsStopped = false;
+        }
     }
 
     protected override void Update()
@@ -73,7 +92,7 @@ public sealed class newAI : Behaviour
         if (anim != null && !anim.IsInState("attack")) anim.Play("attack");
         if (!attack) return;
         attack = false;
-        StartRoutine(attackTimer());
+        StartTimer(StrikeInterval, _attackTimer ??= attackTimer);
         var bar = HpBar.instance;
         if (bar == null) return;
         if (damage > 0f) bar.hpMinus(damage);
@@ -87,12 +106,11 @@ public sealed class newAI : Behaviour
         anim?.Play("run");
     }
 
-    /// <summary>The pause between two strikes.</summary>
-    public IEnumerator<Wait> attackTimer()
-    {
-        yield return Wait.Seconds(StrikeInterval);
-        attack = true;
-    }
+    // Made once: the timers of a crowd striking every second make no garbage.
+    private Action? _attackTimer, _deathTimerMob;
+
+    /// <summary>The pause between two strikes is over.</summary>
+    public void attackTimer() => attack = true;
 
     /// <summary>The death, once: the spawner's count, the removal in 5 s, the fall, the voice, the kill, and an armed rocket that killed it bursts.</summary>
     public void deathMob(GameObject? killer)
@@ -100,7 +118,7 @@ public sealed class newAI : Behaviour
         if (death) return;
         death = true;
         if (!noShoot && SpawnerGrimbs.instance is { } spawner) spawner.x -= 1;
-        StartRoutine(deathTimerMob());
+        StartTimer(RemoveAfter, _deathTimerMob ??= deathTimerMob);
         anim?.SetInteger("death", onedeath ? 1 : Rng.Range(1, 5));
         TavroVoice.instance?.audPlay();
         if (!noShoot) WeaponManager.instance?.kill();
@@ -110,9 +128,6 @@ public sealed class newAI : Behaviour
         if (killer != null && killer.TryGetComponent<BulletRocket>(out var rocket)) rocket.vzruv1();
     }
 
-    public IEnumerator<Wait> deathTimerMob()
-    {
-        yield return Wait.Seconds(RemoveAfter);
-        GameObject.Destroy(GameObject);
-    }
+    /// <summary>The body's time is up: it goes (back to the spawner's pool when it came from there).</summary>
+    public void deathTimerMob() => GameObjectPool.Release(GameObject);
 }

@@ -212,8 +212,15 @@ public sealed class BananaQuestTests
         var thrown = InPlay<Rigidbody>().Where(b => b.CompareTag(Tags.Banana)).ToList();
         Assert.Single(thrown);
         Assert.True(Vector3.Dot(thrown[0].Velocity, eyes.Forward) > 3f);
+        float flown = Vector3.Distance(thrown[0].Transform.Position, eyes.Position);
         d.Run(thrower.drop!.GetComponent<HollowCabin.Game.Ambience.DeathTimer>()!.second);
-        Assert.True(thrown[0].GameObject.IsDestroyed);
+        // Out of play, back in the scene's pool of thrown bananas: the next throw takes it, flying from the hand again.
+        Assert.False(thrown[0].GameObject.ActiveInHierarchy);
+        thrower.DropZelie();
+        d.Run(0.2);
+        Assert.True(thrown[0].GameObject.ActiveInHierarchy);
+        Assert.True(Vector3.Dot(thrown[0].Velocity, eyes.Forward) > 3f);
+        Assert.InRange(Vector3.Distance(thrown[0].Transform.Position, eyes.Position), flown - 0.5f, flown + 0.5f);
     }
 
     [Fact]
