@@ -52,9 +52,13 @@ public sealed class HpBar : Behaviour
         if (instance == this) instance = null;
     }
 
-    /// <summary>Takes <paramref name="damage"/> off the bar; an empty bar kills.</summary>
+    /// <summary>Takes <paramref name="damage"/> off the bar; an empty bar kills. Once the day is won nothing more harms.</summary>
     public void hpMinus(float damage)
     {
+        // The creatures still about while the win is on its way (its 3 s, then the win screen) must not kill the
+        // player over it: the game-over would stand over the won day, count a death, and its play-again would load
+        // this scene at the level the win has already moved the campaign to.
+        if (DayManager.instance is { IsCompleting: true }) return;
         barhp.FillAmount -= damage;
         uron();
         if (barhp.FillAmount == 0f) death();

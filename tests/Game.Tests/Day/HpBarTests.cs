@@ -102,6 +102,30 @@ public sealed class HpBarTests
     }
 
     [Fact]
+    public void Once_the_day_is_won_no_strike_harms_the_player_and_the_win_leads_to_the_menu_with_no_death_counted()
+    {
+        using var d = DayFixture.At(2);
+        d.Calm();
+        d.Hp.barhp.FillAmount = 0.2f;
+        d.Kill(d.Kills.targetKill);
+
+        // Strikes while the win is on its way, and over the win screen.
+        d.Hp.hpMinus(0.5f);
+        d.Run(DayManager.WinDelay + 1.0);
+        Assert.True(d.Director.winObject.ActiveSelf);
+        d.Hp.hpMinus(0.5f);
+
+        Assert.Equal(0.2f, d.Hp.barhp.FillAmount);
+        Assert.False(d.Hp.isdeath);
+        Assert.False(d.Hp.uronPlane!.ActiveSelf);
+        Assert.Empty(GameOverScreens());
+        d.Run(DayManager.WinScreenTime);
+        Assert.Equal(SceneIndex.Menu, d.Host.ActiveSceneIndex);
+        Assert.Equal(3, PrefKeys.Save.Get());
+        Assert.Equal(0, PrefKeys.DeathCount.Get());
+    }
+
+    [Fact]
     public void A_death_without_damage_leaves_the_bar_as_it_was()
     {
         using var d = DayFixture.At(2);
