@@ -278,10 +278,14 @@ public sealed class StorySceneTests
         Assert.False(HollowCabin.Game.Day.HpBar.PlayerDead);
         Assert.True(ending.GameObject.ActiveInHierarchy);
 
+        Assert.Equal(0, PrefKeys.Money.Get());
+
         Assert.True(game.Host.Press(ending.Find("EndToMenu")!.GameObject));
         game.Host.Frame();
         Assert.Equal(SceneIndex.Menu, game.Host.ActiveSceneIndex);
         Assert.Equal(CampaignLevel.FirstEndlessNight, PrefKeys.Save.Get());
+        // The last day won brings a won level's coins, once.
+        Assert.Equal(HollowCabin.Game.Flow.MoneyController.LevelReward, PrefKeys.Money.Get());
     }
 
     [Fact]

@@ -73,9 +73,11 @@ internal static class StoryFinale
         spawner.Transform.SetParent(field.Transform);
         DayPause.Build(new GameObject("PauseMenu", managers.Transform), rig, hud);
 
+        // The boss's fall is the last day's win: like any won level it brings its coins, paid by the ending's way back.
+        var coins = DayScene.Component(managers, "MoneyController", new MoneyController());
         var bossBar = BossBar(hud.Canvas);
         var endings = new List<GameObject>();
-        for (int i = 0; i < StoryTexts.Endings.Length; i++) endings.Add(Ending(StoryTexts.Endings[i], i));
+        for (int i = 0; i < StoryTexts.Endings.Length; i++) endings.Add(Ending(StoryTexts.Endings[i], i, coins));
         Boss(field.Transform, bossBar, field, endings);
         for (int i = 0; i < Embers.Length; i++) Ember(field.Transform, i);
         return game;
@@ -129,7 +131,7 @@ internal static class StoryFinale
 
     // One difficulty's ending: its own words, then the happy or the bad ending by the deaths, the story's end and the
     // way back to the menu, where the endless nights wait.
-    private static GameObject Ending(TextEntry words, int index)
+    private static GameObject Ending(TextEntry words, int index, MoneyController coins)
     {
         var ending = NightUi.Canvas("konzovka" + index, EndingOrder, active: false);
         ending.GetComponent<Canvas>()!.Modal = true;
@@ -145,6 +147,7 @@ internal static class StoryFinale
         var load = ending.AddComponent<loadScene>();
         var back = NightUi.Button(ending.Transform, "EndToMenu", DayTexts.ToMenu, r => r.Place(Bottom, 0f, -80f, 300f, 64f), 26f);
         back.HotKey = Key.Enter;
+        back.OnClick.AddListener(coins.updateMoney);
         back.OnClick.AddListener(load.loadsc);
         return ending;
     }
