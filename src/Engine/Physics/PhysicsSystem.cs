@@ -412,11 +412,47 @@ internal sealed partial class PhysicsSystem : WorldSystem
     {
         float dt = GameTime.FixedDeltaTime;
         ReadTransforms(dt);
-        _physics!.Step(dt, false);
+        if (!AtRest(_physics!))
+        {
+            _physics!.Step(dt, false);
+            StepsTaken++;
+        }
         WriteTransforms();
         RaiseContacts();
         TrackTriggers();
     }
+
+    /// <summary>Steps the library has taken (a world at rest takes none).</summary>
+    internal long StepsTaken { get; private set; }
+
+    // Nothing in the world can move: every body is fixed or asleep, no box or contact is awake, and no island is waiting
+    // to be woken (a body that game code moves or pushes asks for its island to wake in the next step). The library's
+    // step would leave such a world as it is, but still walks its tables of pairs, some tens of microseconds: most of a
+    // quiet night's frame headless.
+    private static bool AtRest(JWorld world)
+    {
+        if (!s_seesWaking) return false;
+        if (world.RigidBodies.Active.Length > 0 || world.DynamicTree.Proxies.Active.Length > 0 || world.RawData.ActiveContacts.Length > 0) return false;
+        try
+        {
+            var islands = world.Islands;
+            for (int i = 0; i < islands.Count; i++)
+                if (IslandWaking(islands[i])) return false;
+            return true;
+        }
+        catch (MissingFieldException)
+        {
+            // Another build of the library keeps this elsewhere: step every time, as the library expects.
+            s_seesWaking = false;
+            return false;
+        }
+    }
+
+    private static bool s_seesWaking = true;
+
+    // The library marks an island that is to wake at its next step here (it has no public way to ask).
+    [System.Runtime.CompilerServices.UnsafeAccessor(System.Runtime.CompilerServices.UnsafeAccessorKind.Field, Name = "NeedsUpdate")]
+    private static extern ref bool IslandWaking(Island island);
 
     /// <summary>Takes what game code did to transforms and bodies since the last step into the simulation.</summary>
     private void ReadTransforms(float dt)
