@@ -123,9 +123,6 @@ public static class MenuScene
         var settings = SettingsPanel.Build(SettingsOrder, offerWipe: true);
         settingsButton.OnClick.AddListener(settings.Root.SetActive, true);
 
-        // ---- bonus nights, over the menu ----
-        BonusNightsPanel.Build(g, click);
-
         // ---- coins, the shop and the outside links ----
         var coins = BuildCoins(g);
         var shopButton = UiKit.Button(g, "ShopButton", ShopPanel.Open, 26f);
@@ -134,6 +131,9 @@ public static class MenuScene
         var linksButton = UiKit.Button(g, "LinksButton", LinksPanel.Open, 26f);
         linksButton.GameObject.Rect().Place(RectTransform.TopRight, -96f, 598f, 210f, 50f);
         linksButton.OnClick.AddListener(click.Play);
+
+        // ---- bonus nights, over the menu: built after every piece of it, so that its shade covers them all ----
+        BonusNightsPanel.Build(g, click);
 
         // ---- level list, over the whole menu (its shade covers the window at any shape) ----
         var levelList = UiKit.Node(menuUI.Transform, "LevelList", active: false);

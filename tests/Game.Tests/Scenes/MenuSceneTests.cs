@@ -79,6 +79,40 @@ public sealed class MenuSceneTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(640, 480)]
+    public void The_open_bonus_nights_panel_shades_every_piece_of_the_menu_so_no_button_beneath_takes_a_click(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        try
+        {
+            Assert.True(_menu.Press("BonusNightsButton"));
+            _menu.Host.Frame();
+            var panel = _menu.Object("rewardedFonk").Transform;
+            var hits = new List<GameObject>();
+            foreach (var name in new[] { "ShopButton", "LinksButton", "txtMoney", "ContinueButton", "survRecText" })
+            {
+                UiEvents.HitTest(RectTransform.ScreenRectOf(_menu.Object(name)).Centre, hits);
+                Assert.NotEmpty(hits);
+                Assert.True(hits[0].Transform.IsChildOf(panel), $"{name}: {hits[0].Name} lies over the bonus nights' shade");
+            }
+            // A real click where the shop's button stands opens no shop over the panel.
+            var input = _menu.Host.Input;
+            input.SetMousePosition(RectTransform.ScreenRectOf(_menu.Object("ShopButton")).Centre);
+            input.SetMouseButton(0, true);
+            _menu.Host.Frame();
+            input.SetMouseButton(0, false);
+            _menu.Host.Frame();
+            Assert.False(_menu.Shown("ShopManager"));
+            Assert.True(_menu.Shown("rewardedFonk"));
+        }
+        finally
+        {
+            Screen.SetSize(1280, 720);
+        }
+    }
+
     [Fact]
     public void The_newspaper_stays_long_enough_to_read_its_story_at_a_slow_pace()
     {
