@@ -22,6 +22,7 @@ public static class DayTexts
     public static readonly TextEntry Planks = new("day_planks", "Planks");
     public static readonly TextEntry Stones = new("day_stones", "Stones");
     public static readonly TextEntry Carried = new("day_goods_carried", "Carried (shoot logs for planks)");
+    public static readonly TextEntry GoodsShot = new("day_goods_shot", "Shoot crates and rock piles too");
     public static readonly TextEntry BridgeNeeds = new("day_bridge_needs", "The bridge at the ford needs");
     public static readonly TextEntry BridgeBuilt = new("day_bridge_built", "The bridge stands.");
     public static readonly TextEntry Enough = new("day_goods_enough", "Enough.");

@@ -100,9 +100,11 @@ public static class DayQuestGoods
             Place(pile, goods, spots.Next());
         }
 
-        var panel = Panel(quest, 104f);
-        var planks = GoalRow(panel, "Planks", DayTexts.Planks, 8f, out var plankGoal, out var plankTick);
-        var stones = GoalRow(panel, "Stones", DayTexts.Stones, 52f, out var stoneGoal, out var stoneTick);
+        var panel = Panel(quest, 128f);
+        // Fewer than 20 of each lie in the grass: the caption says where the rest are.
+        NightUi.Text(panel.Transform, "Caption", DayTexts.GoodsShot, r => r.Place(TopLeft, 18f, 8f, 344f, 22f), 18f, color: NightUi.Dim);
+        var planks = GoalRow(panel, "Planks", DayTexts.Planks, 32f, out var plankGoal, out var plankTick);
+        var stones = GoalRow(panel, "Stones", DayTexts.Stones, 76f, out var stoneGoal, out var stoneTick);
         var inventory = quest.GetComponent<Inventory_Day2>()!;
         inventory.txt_dosky = planks;
         inventory.txt_kamny = stones;
