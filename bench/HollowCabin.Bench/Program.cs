@@ -15,6 +15,7 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "startup") return WindowBench.Startup(args[1..]);
         if (args.Length > 0 && args[0] == "views") return WindowBench.Views(args[1..]);
+        if (args.Length > 0 && args[0] == "submits") return SubmitCount.Run(args[1..]);
         if (args.Length > 0 && args[0] == "survival") return SurvivalRun.Run(args[1..]);
         if (args.Length > 0 && args[0] == "steady") return SteadyFrames.Run(args[1..]);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

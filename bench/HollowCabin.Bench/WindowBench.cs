@@ -214,7 +214,7 @@ public static class WindowBench
         return fallback;
     }
 
-    private static List<int> ListOption(IReadOnlyList<string> args, string name, List<int> fallback)
+    internal static List<int> ListOption(IReadOnlyList<string> args, string name, List<int> fallback)
     {
         for (int i = 0; i + 1 < args.Count; i++)
         {

@@ -109,7 +109,7 @@ public static class Program
                 Frames = options.Frames,
                 ScreenshotPath = options.Screenshot,
                 BenchFrames = options.BenchFrames,
-                AfterFrame = views != null ? views.AfterFrame : null,
+                AfterFrame = views != null ? views.AfterFrame : options.View != null ? HoldView(options.View) : null,
             });
             if (options.BenchFrames > 0 && backend.Stats is { } stats)
             {
@@ -127,6 +127,18 @@ public static class Program
         // A run that ends at once (a screenshot, a measure) still keeps what it made for the next one.
         ContentCache.Flush(TimeSpan.FromSeconds(2));
         return exit;
+    }
+
+    // Shows the view before the first frame and keeps at it until it is up (the tablet's screen takes a moment).
+    private static Func<double, bool> HoldView(string view)
+    {
+        ViewBench.ShowView(view);
+        bool ready = false;
+        return _ =>
+        {
+            if (!ready) ready = ViewBench.Ready(view);
+            return true;
+        };
     }
 
     private static int CheckImages(IReadOnlyList<string> files)

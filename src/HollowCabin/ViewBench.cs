@@ -124,9 +124,11 @@ internal sealed class ViewBench
         }
     }
 
-    private bool Ready()
+    private bool Ready() => Ready(_steps[_step].View);
+
+    /// <summary>Whether the view is up; a tablet view turns to its camera once the tablet's screen is on.</summary>
+    internal static bool Ready(string view)
     {
-        var view = _steps[_step].View;
         if (!view.StartsWith("tablet-", StringComparison.Ordinal)) return true;
         if (CCTV.instance is not { } tablet) return true;
         if (!tablet.CamerasShown) return false;
@@ -135,7 +137,8 @@ internal sealed class ViewBench
         return true;
     }
 
-    private static void ShowView(string view)
+    /// <summary>Puts the player in a view: the rig on a room view's spot, or the tablet up.</summary>
+    internal static void ShowView(string view)
     {
         if (view.StartsWith("room-", StringComparison.Ordinal) && RoomControls.instance is { } room)
         {
