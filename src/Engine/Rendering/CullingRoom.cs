@@ -2,7 +2,8 @@ namespace HollowCabin.Engine;
 
 /// <summary>
 /// A closed room: seen from a camera inside it, whatever lies wholly outside its walls shows only through its openings
-/// (doorways, windows), and is not drawn when no opening frames it.
+/// (doorways, windows), and is not drawn when no opening frames it. With a <see cref="Solid"/> part, seen from outside,
+/// whatever lies wholly behind that part shows only through the openings on the camera's side.
 /// </summary>
 /// <remarks>
 /// The walls, floor and roof must close every line of sight out of <see cref="Inside"/> but through the openings;
@@ -19,6 +20,14 @@ public sealed class CullingRoom : Behaviour, IRegistered
     /// view out passes through its middle rectangle.
     /// </summary>
     public List<Bounds> Openings { get; set; } = new();
+
+    /// <summary>
+    /// The part of the inside, in this object's own space, that the walls, floor and roof close so that no line of sight
+    /// from outside crosses it but through the openings: from outside, what lies wholly behind it (every line of sight
+    /// to it runs into it) is not drawn unless an opening on the camera's side frames it. Empty (the default): the room
+    /// hides nothing that stands behind it.
+    /// </summary>
+    public Bounds Solid { get; set; } = Bounds.Empty;
 
     int IRegistered.RegistryIndex { get; set; } = -1;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace HollowCabin.Engine;
@@ -232,6 +233,60 @@ public sealed class MeshBuilder
             {
                 IsStatic = isStatic,
             });
+        }
+        return meshes;
+    }
+
+    /// <summary>
+    /// Like <see cref="ToMesh"/>, with the pieces grouped by where they stand: each piece goes to the square cell of
+    /// <paramref name="cellSize"/> across X and Z that holds the middle of its box, and each cell that got any becomes a
+    /// mesh of its own (ordered by cell, Z then X). A camera then draws only the cells it sees of what was one batch.
+    /// </summary>
+    public IReadOnlyList<(int X, int Z, Mesh Mesh)> ToMeshesByCell(float cellSize, string? name = null, bool isStatic = true)
+    {
+        if (!(cellSize > 0f) || float.IsInfinity(cellSize)) throw new ArgumentOutOfRangeException(nameof(cellSize), cellSize, "a cell needs a size above zero");
+        string baseName = name ?? Name;
+        var cells = new SortedDictionary<(int Z, int X), List<int>>();
+        for (int piece = 0; piece < _pieces.Count; piece++)
+        {
+            int start = _pieces[piece].Vertex, end = start + PieceVertices(piece);
+            if (end == start) continue;
+            Vector3 min = _vertices[start], max = min;
+            for (int v = start + 1; v < end; v++)
+            {
+                min = Vector3.Min(min, _vertices[v]);
+                max = Vector3.Max(max, _vertices[v]);
+            }
+            var middle = (min + max) * 0.5f;
+            var key = ((int)MathF.Floor(middle.Z / cellSize), (int)MathF.Floor(middle.X / cellSize));
+            if (!cells.TryGetValue(key, out var list)) cells[key] = list = new List<int>();
+            list.Add(piece);
+        }
+        var meshes = new List<(int, int, Mesh)>(cells.Count);
+        foreach (var ((z, x), pieces) in cells)
+        {
+            var vertices = new List<Vector3>();
+            var normals = new List<Vector3>();
+            var uvs = new List<Vector2>();
+            var colors = new List<Color>();
+            var indices = new List<int>();
+            foreach (int piece in pieces)
+            {
+                int vertexStart = _pieces[piece].Vertex, count = PieceVertices(piece);
+                int indexStart = _pieces[piece].Index;
+                int indexEnd = piece + 1 < _pieces.Count ? _pieces[piece + 1].Index : _indices.Count;
+                int offset = vertices.Count - vertexStart;
+                vertices.AddRange(_vertices.GetRange(vertexStart, count));
+                normals.AddRange(_normals.GetRange(vertexStart, count));
+                uvs.AddRange(_uvs.GetRange(vertexStart, count));
+                colors.AddRange(_colors.GetRange(vertexStart, count));
+                for (int i = indexStart; i < indexEnd; i++) indices.Add(_indices[i] + offset);
+            }
+            string cellName = string.Create(CultureInfo.InvariantCulture, $"{baseName} {x}_{z}");
+            meshes.Add((x, z, new Mesh(cellName, vertices.ToArray(), normals.ToArray(), uvs.ToArray(), indices.ToArray(), colors.ToArray())
+            {
+                IsStatic = isStatic,
+            }));
         }
         return meshes;
     }

@@ -11,7 +11,8 @@ public sealed class CullingRoomTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     // A room 6 x 3 x 6 m with a window in its -Z wall and a door in its +X wall.
-    private static CullingRoom Room(Vector3? at = null, float yaw = 0f)
+    // With a solid part, its walls below 2.5 m close it but for the two openings.
+    private static CullingRoom Room(Vector3? at = null, float yaw = 0f, bool solid = false)
     {
         var go = new GameObject("Room");
         go.Transform.Position = at ?? Vector3.Zero;
@@ -24,6 +25,7 @@ public sealed class CullingRoomTests : IDisposable
                 new Bounds(new Vector3(-0.5f, 1f, -3.2f), new Vector3(0.5f, 2f, -2.8f)),
                 new Bounds(new Vector3(2.8f, 0f, -0.5f), new Vector3(3.2f, 2f, 0.5f)),
             ],
+            Solid = solid ? new Bounds(new Vector3(-3f, 0f, -3f), new Vector3(3f, 2.5f, 3f)) : Bounds.Empty,
         });
     }
 
@@ -128,5 +130,40 @@ public sealed class CullingRoomTests : IDisposable
         var copy = GameObject.Instantiate(room.GameObject).GetComponent<CullingRoom>()!;
         copy.Openings.Clear();
         Assert.Equal(2, room.Openings.Count);
+    }
+
+    // From 10 m out, the eye looks across the room; yaw 180 from before the window (-Z), 90 from before the door (+X),
+    // -90 from behind the wall across from the door (-X).
+    [Theory]
+    [InlineData(0f, 1.5f, -10f, 180f, 0f, 1.5f, 10f, true)] // behind the room, in line with the window
+    [InlineData(0f, 1.5f, -10f, 180f, 2f, 1f, 10f, false)] // behind the room, off the window
+    [InlineData(0f, 1.5f, -10f, 180f, 8f, 1f, 10f, true)] // beside the room's shadow
+    [InlineData(0f, 1.5f, -10f, 180f, 2f, 5f, 10f, true)] // over it: the shadow rises only to the line over the near wall
+    [InlineData(0f, 1.5f, -10f, 180f, 2f, 1f, -5f, true)] // between the eye and the room
+    [InlineData(10f, 1f, 0f, 90f, -10f, 1f, 0f, true)] // through the door on the near side
+    [InlineData(10f, 1f, 0f, 90f, -10f, 1f, 2.5f, false)] // past the door's frame
+    [InlineData(-10f, 1f, 0f, -90f, 10f, 1f, 0f, false)] // in line with the door, but the near wall has no opening
+    public void From_outside_what_lies_behind_the_solid_part_shows_only_through_an_opening_on_the_near_side(
+        float ex, float ey, float ez, float yaw, float x, float y, float z, bool drawn)
+    {
+        Room(solid: true);
+        var camera = Eye(new Vector3(ex, ey, ez), yaw);
+        Assert.Equal(drawn, Sees(camera, new Vector3(x, y, z)));
+    }
+
+    [Fact]
+    public void Without_a_solid_part_or_turned_the_room_hides_only_what_is_behind_it_in_its_own_space()
+    {
+        var camera = Eye(new Vector3(0f, 1.5f, -10f), 180f);
+        var room = Room();
+        Assert.True(Sees(camera, new Vector3(2f, 1f, 10f)));
+
+        room.Solid = new Bounds(new Vector3(-3f, 0f, -3f), new Vector3(3f, 2.5f, 3f));
+        Assert.False(Sees(camera, new Vector3(2f, 1f, 10f)));
+
+        // Turned a quarter, the door faces the eye and frames what is straight behind the room; the window's wall is aside.
+        room.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
+        Assert.True(Sees(camera, new Vector3(0f, 1f, 10f)));
+        Assert.False(Sees(camera, new Vector3(0f, 1f, 13f) + new Vector3(2.2f, 0f, 0f)));
     }
 }

@@ -200,4 +200,47 @@ public class MeshBuilderTests
         Assert.Equal(new[] { 24, 441, 24 }, parts.Select(m => m.VertexCount));
         Assert.All(parts, MeshChecks.WellFormed);
     }
+
+    [Fact]
+    public void Pieces_grouped_by_cell_keep_every_triangle_where_it_stood()
+    {
+        var builder = new MeshBuilder("yard");
+        // Two boxes in cell (0, 0), one in (1, 0), one in (-1, 2); a long board whose middle is in (0, 0) although it
+        // reaches into the next cell stays whole there.
+        builder.AddBox(Matrix4x4.CreateTranslation(1f, 0f, 1f), Brown)
+            .AddBox(Matrix4x4.CreateTranslation(5f, 0f, 1f), Brown)
+            .AddBox(Matrix4x4.CreateTranslation(-3f, 2f, 9f), Dark)
+            .AddBox(Matrix4x4.CreateTranslation(2f, 1f, 2f), Brown)
+            .AddBox(MeshBuilder.Trs(new Vector3(3f, 0f, 1f), new Vector3(4f, 0.1f, 0.1f)), Dark);
+        var whole = builder.ToMesh();
+
+        var cells = builder.ToMeshesByCell(4f);
+
+        Assert.Equal(new[] { (0, 0), (1, 0), (-1, 2) }, cells.Select(c => (c.X, c.Z)));
+        Assert.Equal(new[] { 72, 24, 24 }, cells.Select(c => c.Mesh.VertexCount));
+        Assert.All(cells, c => MeshChecks.WellFormed(c.Mesh));
+        Assert.Equal(whole.TriangleCount, cells.Sum(c => c.Mesh.TriangleCount));
+        MeshChecks.Near(new Vector3(5f, 1.5f, 2.5f), cells[0].Mesh.Bounds.Max);
+        MeshChecks.Near(new Vector3(-3.5f, 1.5f, 8.5f), cells[2].Mesh.Bounds.Min);
+        // The same triangles, corner for corner: every cell's triangles are among the whole mesh's.
+        var corners = new HashSet<(Vector3, Vector3, Vector3)>();
+        for (int i = 0; i < whole.Indices.Length; i += 3)
+            corners.Add((whole.Vertices[whole.Indices[i]], whole.Vertices[whole.Indices[i + 1]], whole.Vertices[whole.Indices[i + 2]]));
+        foreach (var (_, _, mesh) in cells)
+            for (int i = 0; i < mesh.Indices.Length; i += 3)
+                Assert.Contains((mesh.Vertices[mesh.Indices[i]], mesh.Vertices[mesh.Indices[i + 1]], mesh.Vertices[mesh.Indices[i + 2]]), corners);
+        Assert.Equal("yard -1_2", cells[2].Mesh.Name);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void Cells_need_a_size(float size)
+    {
+        var builder = new MeshBuilder().AddBox(Matrix4x4.Identity, Brown);
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => builder.ToMeshesByCell(size));
+    }
 }

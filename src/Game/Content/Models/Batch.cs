@@ -44,7 +44,30 @@ internal sealed class Batch
         return baked;
     }
 
+    /// <summary>
+    /// Like <see cref="Bake"/>, with each material's pieces grouped in square cells of <paramref name="cellSize"/> across
+    /// the ground, one mesh per cell: a camera then draws only the cells it sees (from outside a room, only those its
+    /// openings show).
+    /// </summary>
+    public List<Baked> BakeInCells(string name, float cellSize)
+    {
+        var baked = new List<Baked>(24);
+        AddInCells(baked, name + "Wood", Wood, NightMaterials.Wood, cellSize);
+        AddInCells(baked, name + "Bark", Bark, NightMaterials.Bark, cellSize);
+        AddInCells(baked, name + "Stone", Stone, NightMaterials.Stone, cellSize);
+        AddInCells(baked, name + "Plain", Plain, NightMaterials.Plain, cellSize);
+        AddInCells(baked, name + "Foliage", Foliage, NightMaterials.Foliage, cellSize);
+        AddInCells(baked, name + "Logs", LogWall, NightMaterials.LogWall, cellSize);
+        return baked;
+    }
+
     public static MeshRenderer Place(Transform parent, Baked baked) => ModelKit.AddMesh(new GameObject(baked.Name, parent), baked.Mesh, baked.Material);
+
+    private static void AddInCells(List<Baked> baked, string name, MeshBuilder b, Material material, float cellSize)
+    {
+        foreach (var (_, _, mesh) in b.ToMeshesByCell(cellSize, name)) baked.Add(new Baked(mesh.Name, mesh, material));
+        b.Clear();
+    }
 
     private static void Add(List<Baked> baked, string name, MeshBuilder b, Material material)
     {

@@ -17,7 +17,7 @@ internal static class CabinDressing
         // Spare boards leaning by the way-out door, and a bucket and broom in the corner.
         for (int i = 0; i < 3; i++)
         {
-            var foot = new Vector3(-1.45f - i * 0.1f, 0f, -HalfDepth + 0.3f);
+            var foot = new Vector3(-1.45f - i * 0.1f, 0f, -HalfDepth + 0.45f);
             float len = Geo.Range(rng, 1.1f, 1.35f);
             var rot = Geo.Euler(-14f - i * 3f, Geo.Jitter(rng, 6f), 0f) * Geo.Euler(0f, 0f, 90f);
             var center = foot + Vector3.Transform(new Vector3(len * 0.5f, 0f, 0f), rot);

@@ -16,12 +16,14 @@ internal static class CabinFirePlace
 
     private const float LightColorScale = 0.34f;
 
-    public static FirePlaceParts Build(Transform room, Batch batch, Random rng)
+    /// <summary>Builds it: the masonry (which rises through the roof) into <paramref name="shell"/>, the mantel, the
+    /// firewood and the irons into <paramref name="inside"/>.</summary>
+    public static FirePlaceParts Build(Transform room, Batch shell, Batch inside, Random rng)
     {
         // Local frame: x across the fire place, y up, +z out into the room; the wall's inner face is z = 0.
         var f = new Frame(new Vector3(FirePlaceCenter.X, 0f, HalfDepth), Geo.Yaw(180f));
-        Masonry(batch.Stone, f, rng);
-        Woodwork(batch, f, rng);
+        Masonry(shell.Stone, f, rng);
+        Woodwork(inside, f, rng);
 
         var root = ModelKit.Child(room, "FirePlace", f.P(0f, 0f, 0.45f), f.Rotation);
         var anchor = root.Transform;

@@ -13,24 +13,33 @@ public static class CabinRoom
 {
     private const int Seed = 1702;
 
+    // The room's floor in cells of about a third of its width.
+    private const float FurnishingCell = 2.5f;
+
     public static CabinRoomParts Build(Transform parent)
     {
         var rng = new Random(Seed);
         var root = new GameObject("Cabin", parent);
         var room = root.Transform;
-        var batch = new Batch();
+        // The shell (walls, floor, roof, the fire place's masonry and chimney) is seen from everywhere; what stands
+        // inside is seen from outside only through the doorways and the window, so it is kept in cells of the floor
+        // that the culling room can leave out one by one.
+        var shell = new Batch();
+        var inside = new Batch();
 
-        CabinShell.Build(batch, rng);
-        var doors = CabinDoors.Build(room, batch, rng);
-        var fire = CabinFirePlace.Build(room, batch, rng);
+        CabinShell.Build(shell, rng);
+        var doors = CabinDoors.Build(room, shell, rng);
+        var fire = CabinFirePlace.Build(room, shell, inside, rng);
         var warm = new List<Light>(2);
         var mushrooms = CabinStations.MushroomBed(room, rng);
         var potions = CabinStations.PotionTable(room, rng, warm);
         var window = CabinStations.Window(room, rng, out var intruder);
-        var phone = CabinStations.Telephone(room, batch, rng);
-        var tablet = CabinStations.Tablet(room, batch, rng);
-        CabinDressing.Build(room, batch, rng, warm);
-        batch.Flush(room, "Cabin");
+        var phone = CabinStations.Telephone(room, inside, rng);
+        var tablet = CabinStations.Tablet(room, inside, rng);
+        CabinDressing.Build(room, inside, rng, warm);
+        shell.Flush(room, "Cabin");
+        var furnishings = new GameObject("Furnishings", room).Transform;
+        foreach (var baked in inside.BakeInCells("Furnishings", FurnishingCell)) Batch.Place(furnishings, baked);
         CabinShell.AddCulling(room);
 
         // Cold light of the moon over everything, and its beam through the window.

@@ -9,6 +9,12 @@ internal static class CabinShell
 {
     private const float CornerOverhang = 0.34f;
 
+    // The front and back walls' top log reaches 2.8 m, the side walls' 2.95 m; the gables and the roof close the rest.
+    private const float SolidTop = 2.7f;
+
+    // The floor's boards are 6 cm thick, their top at 0.
+    private const float FloorDepth = 0.05f;
+
     private readonly record struct Opening(float U0, float U1, float Y0, float Y1);
 
     public static void Build(Batch batch, Random rng)
@@ -34,6 +40,8 @@ internal static class CabinShell
     /// <summary>
     /// The walls as seen from inside: a culling room over the cabin's inside, open at the three doorways and the
     /// window, so that from in the room the forest and the yard are drawn only where a doorway or the window frames them.
+    /// Seen from the yard, the walls below the eaves (with the roof over them) hide what lies behind the cabin but where
+    /// a doorway or the window on the near side lets the eye through.
     /// </summary>
     public static CullingRoom AddCulling(Transform room)
     {
@@ -46,8 +54,12 @@ internal static class CabinShell
         openings.Add(Hole(Window, alongX: false, -WallX));
         return new GameObject("CullingRoom", room).Add(new CullingRoom
         {
-            Inside = new Bounds(new Vector3(-HalfWidth, 0f, -HalfDepth), new Vector3(HalfWidth, RidgeHeight, HalfDepth)),
+            // To the walls' middle and from just under the floor's top, so that what is set on the floor or against a
+            // wall (a leaning board, a stool's feet, a peg driven into the logs) is inside.
+            Inside = new Bounds(new Vector3(-WallX, -FloorDepth, -WallZ), new Vector3(WallX, RidgeHeight, WallZ)),
             Openings = openings,
+            // From the sills to under the lowest top of the log walls: logs all round, the floor below, the roof above.
+            Solid = new Bounds(new Vector3(-HalfWidth, 0.1f, -HalfDepth), new Vector3(HalfWidth, SolidTop, HalfDepth)),
         });
     }
 

@@ -14,7 +14,7 @@ public static class NightForest
 {
     private const int Seed = 4417;
     private const float Extent = 110f;
-    private const float TreeCell = 24f;
+    private const float TreeCell = 16f;
 
     private static readonly object s_sync = new();
     private static List<(string Cell, Batch.Baked Mesh)>? s_meshes;

@@ -109,12 +109,16 @@ internal sealed class NightPlaces
         };
     }
 
+    private const float SecurityCameraFar = 30f;
+
     /// <summary>One security camera: its camera and ear (off until the tablet shows it), the figure on its poses, the goat.</summary>
     private static CameraView CameraAt(ForestCameraSpot spot)
     {
         var cameraObject = new GameObject("Camera" + spot.Index, spot.CameraAnchor);
         var camera = cameraObject.Add(new Camera { Depth = 1f, FieldOfView = 58f, NearClip = 0.1f });
         NightAtmosphere.SetUp(camera);
+        // Past 30 m the fog leaves a tenth of what stands there, dark on dark under the feed's grain: nothing of it shows.
+        camera.FarClip = SecurityCameraFar;
         camera.Enabled = false;
         var ear = cameraObject.AddComponent<AudioListener>();
         ear.Enabled = false;

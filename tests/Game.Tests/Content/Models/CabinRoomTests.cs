@@ -156,10 +156,16 @@ public sealed class CabinRoomTests : IDisposable
     {
         var renderers = _scene.Renderers();
         MeshAssert.Sound(renderers);
-        Assert.InRange(renderers.Count, 1, 60);
+        Assert.InRange(renderers.Count, 1, 80);
         Assert.InRange(ModelScene<CabinRoomParts>.Triangles(renderers), 1000, 30000);
-        // The walls, floor, roof, fire place masonry and furnishings are one mesh per material.
+        // The walls, floor, roof and fire place masonry are one mesh per material; the furnishings one per material in
+        // each cell of the floor, every one of them inside the room, so that from outside only the doorways and the
+        // window show them.
         var shell = _scene.Renderers(Cabin.Root).Where(r => r.Transform.Parent == Cabin.Root.Transform && r.Name.StartsWith("Cabin")).ToList();
         Assert.InRange(shell.Count, 1, 6);
+        var furnishings = _scene.Renderers(Cabin.Root).Where(r => r.Transform.Parent?.Name == "Furnishings").ToList();
+        Assert.InRange(furnishings.Count, 4, 30);
+        var inside = Cabin.Root.GetComponentInChildren<CullingRoom>()!.Inside;
+        Assert.All(furnishings, r => Assert.True(inside.Contains(r.WorldBounds.Transform(Cabin.Root.Transform.WorldToLocal)), r.Name));
     }
 }
