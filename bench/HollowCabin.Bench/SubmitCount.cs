@@ -9,7 +9,7 @@ namespace HollowCabin.Bench;
 /// culling (layers, levels of detail, frustum, rooms) and their triangles. Unlike frame times these do not move with
 /// the machine's load, so they compare builds exactly.
 /// <c>submits [--scenes 0,2,4] [--crowd 30,60]</c>: one line per view, then the day's survival run with each crowd
-/// chasing the player (counted after the crowd has run in for a few seconds).
+/// chasing the player (counted as it runs in and once it has closed in); <c>--detail</c> lists every renderer drawn.
 /// </summary>
 public static class SubmitCount
 {
@@ -35,10 +35,12 @@ public static class SubmitCount
             using var bench = new BenchHost();
             var host = bench.Host;
             SurvivalRun.Load(host, crowd);
-            // Long enough for the crowd to close in round the player.
-            Settle(host, 300);
-            var camera = Camera.Main;
-            if (camera != null) Print(4, $"survival, {crowd} creatures", culling, camera);
+            // As the crowd runs in from the forest's edge, and once it has closed in round the player.
+            for (int second = 1; second <= 5; second += 4)
+            {
+                Settle(host, second == 1 ? 60 : 240);
+                if (Camera.Main is { } camera) Print(4, string.Format(Inv, "survival, {0} creatures, after {1} s", crowd, second), culling, camera);
+            }
         }
         return 0;
     }

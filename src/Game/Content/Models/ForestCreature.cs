@@ -30,11 +30,30 @@ public static class ForestCreature
     private static readonly Vector3 s_hip = new(0f, 0.86f, 0.05f);
     private static readonly Vector3 s_shoulder = new(0f, 1.42f, -0.12f);
 
-    private static readonly Lazy<Mesh> s_torso = new(Torso);
-    private static readonly Lazy<Mesh> s_leg = new(Leg);
-    private static readonly Lazy<Mesh> s_arm = new(Arm);
+    /// <summary>From how far away (to the nearest point of its box) a creature is drawn with its simpler body: fewer
+    /// sides to every round part, the same shape and colours.</summary>
+    public const float FarFrom = 16f;
+
+    private static readonly Lazy<Mesh> s_torso = new(() => Torso(Detail.Near));
+    private static readonly Lazy<Mesh> s_leg = new(() => Leg(Detail.Near));
+    private static readonly Lazy<Mesh> s_arm = new(() => Arm(Detail.Near));
+    private static readonly Lazy<Mesh> s_farTorso = new(() => Torso(Detail.Far));
+    private static readonly Lazy<Mesh> s_farLeg = new(() => Leg(Detail.Far));
+    private static readonly Lazy<Mesh> s_farArm = new(() => Arm(Detail.Far));
     private static readonly Lazy<Material> s_eyes = new(() => NightMaterials.Glowing("CreatureEyes", Color.Hex("#ff7a2a"), Color.Hex("#ffb060")));
-    private static readonly Lazy<Mesh> s_eyeMesh = new(Eyes);
+    private static readonly Lazy<Mesh> s_eyeMesh = new(() => Eyes(Detail.Near));
+    private static readonly Lazy<Mesh> s_farEyeMesh = new(() => Eyes(Detail.Far));
+
+    // The sides and rings of the round parts, near and far: a far part has about half of each.
+    private readonly record struct Detail(float Share)
+    {
+        public static readonly Detail Near = new(1f);
+        public static readonly Detail Far = new(0.55f);
+
+        public int Sides(int near) => Math.Max(4, (int)MathF.Round(near * Share));
+
+        public int Rings(int near) => Math.Max(3, (int)MathF.Round(near * Share));
+    }
     private static readonly Lazy<AnimatorController> s_body = new(BodyController);
     private static readonly Lazy<AnimatorController> s_hit = new(HitController);
 
@@ -43,16 +62,23 @@ public static class ForestCreature
         var hit = ModelKit.Child(parent, "HitPivot", Vector3.Zero);
         var figure = ModelKit.Child(hit.Transform, "Figure", Vector3.Zero);
         var pose = ModelKit.Child(figure.Transform, "Pose", Vector3.Zero);
-        ModelKit.AddMesh(ModelKit.Child(pose.Transform, "Torso", Vector3.Zero), s_torso.Value, NightMaterials.Plain);
-        ModelKit.AddMesh(ModelKit.Child(pose.Transform, "Eyes", Vector3.Zero), s_eyeMesh.Value, s_eyes.Value);
+        var near = new List<MeshRenderer>(6);
+        var far = new List<MeshRenderer>(6);
+        // Each part's far body rides on the same joint as its near one, so the animations move both alike.
+        void Part(GameObject joint, Mesh nearMesh, Mesh farMesh, Material material)
+        {
+            near.Add(ModelKit.AddMesh(joint, nearMesh, material));
+            far.Add(ModelKit.AddMesh(ModelKit.Child(joint.Transform, joint.Name + "Far", Vector3.Zero), farMesh, material));
+        }
+        Part(ModelKit.Child(pose.Transform, "Torso", Vector3.Zero), s_torso.Value, s_farTorso.Value, NightMaterials.Plain);
+        Part(ModelKit.Child(pose.Transform, "Eyes", Vector3.Zero), s_eyeMesh.Value, s_farEyeMesh.Value, s_eyes.Value);
         for (int side = -1; side <= 1; side += 2)
         {
             string s = side < 0 ? "L" : "R";
-            var leg = ModelKit.Child(pose.Transform, "Leg" + s, s_hip + new Vector3(side * 0.17f, 0f, 0f));
-            ModelKit.AddMesh(leg, s_leg.Value, NightMaterials.Plain);
-            var arm = ModelKit.Child(pose.Transform, "Arm" + s, s_shoulder + new Vector3(side * 0.3f, 0f, 0f));
-            ModelKit.AddMesh(arm, s_arm.Value, NightMaterials.Plain);
+            Part(ModelKit.Child(pose.Transform, "Leg" + s, s_hip + new Vector3(side * 0.17f, 0f, 0f)), s_leg.Value, s_farLeg.Value, NightMaterials.Plain);
+            Part(ModelKit.Child(pose.Transform, "Arm" + s, s_shoulder + new Vector3(side * 0.3f, 0f, 0f)), s_arm.Value, s_farArm.Value, NightMaterials.Plain);
         }
+        hit.Add(new LodGroup()).SetLods(new Lod(FarFrom, near.ToArray()), new Lod(float.PositiveInfinity, far.ToArray()));
         var body = figure.AddComponent<Animator>();
         body.Controller = s_body.Value;
         var hitAnimator = hit.AddComponent<Animator>();
@@ -60,71 +86,71 @@ public static class ForestCreature
         return new ForestCreatureParts(hit, body, hitAnimator, new Vector3(0f, Height + 0.25f, 0f));
     }
 
-    private static Mesh Torso()
+    private static Mesh Torso(Detail d)
     {
         var b = new MeshBuilder("CreatureTorso");
         // Pelvis, a belly slung forward and the hunched back over it.
-        Geo.Blob(b, s_hip + new Vector3(0f, 0.04f, 0f), new Vector3(0.44f, 0.26f, 0.3f), Hide, 10, 6);
-        Geo.Blob(b, new Vector3(0f, 1.15f, -0.06f), new Vector3(0.5f, 0.5f, 0.4f), Geo.Euler(-18f, 0f, 0f), Hide, 10, 6);
-        Geo.Blob(b, new Vector3(0f, 1.1f, -0.2f), new Vector3(0.34f, 0.4f, 0.16f), Geo.Euler(-14f, 0f, 0f), Belly, 8, 5);
-        Geo.Blob(b, s_shoulder + new Vector3(0f, 0.02f, 0.06f), new Vector3(0.7f, 0.26f, 0.36f), HideDark, 10, 5);
+        Geo.Blob(b, s_hip + new Vector3(0f, 0.04f, 0f), new Vector3(0.44f, 0.26f, 0.3f), Hide, d.Sides(10), d.Rings(6));
+        Geo.Blob(b, new Vector3(0f, 1.15f, -0.06f), new Vector3(0.5f, 0.5f, 0.4f), Geo.Euler(-18f, 0f, 0f), Hide, d.Sides(10), d.Rings(6));
+        Geo.Blob(b, new Vector3(0f, 1.1f, -0.2f), new Vector3(0.34f, 0.4f, 0.16f), Geo.Euler(-14f, 0f, 0f), Belly, d.Sides(8), d.Rings(5));
+        Geo.Blob(b, s_shoulder + new Vector3(0f, 0.02f, 0.06f), new Vector3(0.7f, 0.26f, 0.36f), HideDark, d.Sides(10), d.Rings(5));
         // Knobs down the spine.
         for (int i = 0; i < 6; i++)
         {
             float t = i / 5f;
             var at = new Vector3(0f, 1.5f - t * 0.6f, 0.1f + t * 0.12f);
-            Geo.Blob(b, at, new Vector3(0.07f - t * 0.02f), HideDark, 6, 4);
+            Geo.Blob(b, at, new Vector3(0.07f - t * 0.02f), HideDark, d.Sides(6), d.Rings(4));
         }
         // A neck thrust forward and the flat head, its jaw hanging open.
-        Geo.Capsule(b, s_shoulder + new Vector3(0f, 0.04f, -0.04f), new Vector3(0f, 1.56f, -0.3f), 0.1f, Hide, 8);
-        Geo.Blob(b, new Vector3(0f, 1.6f, -0.42f), new Vector3(0.26f, 0.14f, 0.34f), Hide, 10, 6);
-        Geo.Blob(b, new Vector3(0f, 1.5f, -0.44f), new Vector3(0.22f, 0.06f, 0.3f), Geo.Euler(12f, 0f, 0f), HideDark, 8, 4);
-        Geo.Blob(b, new Vector3(0f, 1.55f, -0.46f), new Vector3(0.18f, 0.05f, 0.24f), Mouth, 8, 4);
+        Geo.Capsule(b, s_shoulder + new Vector3(0f, 0.04f, -0.04f), new Vector3(0f, 1.56f, -0.3f), 0.1f, Hide, d.Sides(8));
+        Geo.Blob(b, new Vector3(0f, 1.6f, -0.42f), new Vector3(0.26f, 0.14f, 0.34f), Hide, d.Sides(10), d.Rings(6));
+        Geo.Blob(b, new Vector3(0f, 1.5f, -0.44f), new Vector3(0.22f, 0.06f, 0.3f), Geo.Euler(12f, 0f, 0f), HideDark, d.Sides(8), d.Rings(4));
+        Geo.Blob(b, new Vector3(0f, 1.55f, -0.46f), new Vector3(0.18f, 0.05f, 0.24f), Mouth, d.Sides(8), d.Rings(4));
         for (int i = -2; i <= 2; i++)
-            Geo.Cone(b, new Vector3(i * 0.035f, 1.575f, -0.56f + MathF.Abs(i) * 0.02f), new Vector3(i * 0.035f, 1.54f, -0.56f + MathF.Abs(i) * 0.02f), 0.012f, Claw, 4);
+            Geo.Cone(b, new Vector3(i * 0.035f, 1.575f, -0.56f + MathF.Abs(i) * 0.02f), new Vector3(i * 0.035f, 1.54f, -0.56f + MathF.Abs(i) * 0.02f), 0.012f, Claw, d.Sides(4));
         // A heavy tail dragging behind.
-        Geo.Capsule(b, s_hip + new Vector3(0f, 0f, 0.12f), new Vector3(0f, 0.35f, 0.75f), 0.11f, Hide, 8);
-        Geo.Cone(b, new Vector3(0f, 0.35f, 0.75f), new Vector3(0f, 0.12f, 1.15f), 0.08f, HideDark, 6);
+        Geo.Capsule(b, s_hip + new Vector3(0f, 0f, 0.12f), new Vector3(0f, 0.35f, 0.75f), 0.11f, Hide, d.Sides(8));
+        Geo.Cone(b, new Vector3(0f, 0.35f, 0.75f), new Vector3(0f, 0.12f, 1.15f), 0.08f, HideDark, d.Sides(6));
         return b.ToMesh("CreatureTorso");
     }
 
-    private static Mesh Eyes()
+    private static Mesh Eyes(Detail d)
     {
         var b = new MeshBuilder("CreatureEyes");
         for (int side = -1; side <= 1; side += 2)
-            Geo.Blob(b, new Vector3(side * 0.09f, 1.66f, -0.5f), new Vector3(0.035f, 0.025f, 0.03f), Color.White, 6, 4);
+            Geo.Blob(b, new Vector3(side * 0.09f, 1.66f, -0.5f), new Vector3(0.035f, 0.025f, 0.03f), Color.White, d.Sides(6), d.Rings(4));
         return b.ToMesh("CreatureEyes");
     }
 
     // From the hip down: the thigh forward, the shin back, a splayed three-toed foot.
-    private static Mesh Leg()
+    private static Mesh Leg(Detail d)
     {
         var b = new MeshBuilder("CreatureLeg");
         var knee = new Vector3(0f, -0.42f, -0.12f);
         var ankle = new Vector3(0f, -0.78f, 0.06f);
-        Geo.Capsule(b, Vector3.Zero, knee, 0.1f, Hide, 8);
-        Geo.Capsule(b, knee, ankle, 0.07f, HideDark, 8);
+        Geo.Capsule(b, Vector3.Zero, knee, 0.1f, Hide, d.Sides(8));
+        Geo.Capsule(b, knee, ankle, 0.07f, HideDark, d.Sides(8));
         for (int toe = -1; toe <= 1; toe++)
         {
             var tip = ankle + new Vector3(toe * 0.06f, -0.07f, -0.2f);
-            Geo.Capsule(b, ankle, tip, 0.03f, HideDark, 6);
-            Geo.Cone(b, tip, tip + new Vector3(0f, -0.01f, -0.06f), 0.02f, Claw, 4);
+            Geo.Capsule(b, ankle, tip, 0.03f, HideDark, d.Sides(6));
+            Geo.Cone(b, tip, tip + new Vector3(0f, -0.01f, -0.06f), 0.02f, Claw, d.Sides(4));
         }
         return b.ToMesh("CreatureLeg");
     }
 
     // From the shoulder down, long enough for the claws to reach the knees.
-    private static Mesh Arm()
+    private static Mesh Arm(Detail d)
     {
         var b = new MeshBuilder("CreatureArm");
         var elbow = new Vector3(0f, -0.36f, -0.1f);
         var wrist = new Vector3(0f, -0.7f, -0.2f);
-        Geo.Capsule(b, Vector3.Zero, elbow, 0.08f, Hide, 8);
-        Geo.Capsule(b, elbow, wrist, 0.06f, HideDark, 8);
+        Geo.Capsule(b, Vector3.Zero, elbow, 0.08f, Hide, d.Sides(8));
+        Geo.Capsule(b, elbow, wrist, 0.06f, HideDark, d.Sides(8));
         for (int finger = -1; finger <= 1; finger++)
         {
             var knuckle = wrist + new Vector3(finger * 0.04f, -0.05f, -0.03f);
-            Geo.Cone(b, knuckle, knuckle + new Vector3(finger * 0.02f, -0.16f, -0.08f), 0.022f, Claw, 4);
+            Geo.Cone(b, knuckle, knuckle + new Vector3(finger * 0.02f, -0.16f, -0.08f), 0.022f, Claw, d.Sides(4));
         }
         return b.ToMesh("CreatureArm");
     }
