@@ -326,12 +326,12 @@ public static class MenuScene
         Atmosphere.Apply(Palette.Fog, 0.045f, Color.Hex("#1b2433"));
 
         var cameraObject = new GameObject("MenuCamera") { Tag = Tags.MainCamera };
-        cameraObject.Transform.Position = new Vector3(-0.6f, 1.7f, 0f);
+        cameraObject.Transform.Position = MenuModels.ViewPosition;
         cameraObject.Transform.LookAt(new Vector3(4.7f, 2.5f, -17f));
         var camera = cameraObject.AddComponent<Camera>();
         camera.BackgroundColor = Palette.Fog;
         camera.FieldOfView = 55f;
-        camera.FarClip = 90f;
+        camera.FarClip = MenuModels.SightDistance;
         Drift(cameraObject, new Vector3(4.7f, 2.5f, -17f));
 
         var moon = new GameObject("Moonlight");

@@ -89,7 +89,7 @@ public static class MenuModels
             if (MathF.Abs(x - CabinPosition.X) < 6.5f && z > CabinPosition.Z - 7f) continue;
             if (MathF.Abs(x) < 2.5f && z > -16f) continue;
             float h = 5f + (float)rng.NextDouble() * 7f;
-            AddPine(b, new Vector3(x, 0f, z), h, rng);
+            AddPine(b, new Vector3(x, 0f, z), h, rng, InSight(x, z, h));
         }
         // A few close trunks at the edges of the view frame the clearing.
         AddPine(b, new Vector3(-7.5f, 0f, -9f), 11f, rng);
@@ -98,10 +98,26 @@ public static class MenuModels
         return b.ToMesh();
     }
 
-    private static void AddPine(MeshBuilder b, Vector3 foot, float height, Random rng)
+    /// <summary>How far the menu's view reaches: past this the fog, the colour of the sky behind it, leaves under 2 %
+    /// of anything, and nothing is drawn.</summary>
+    public const float SightDistance = 44f;
+
+    /// <summary>Where the view stands, give or take its drift.</summary>
+    public static readonly Vector3 ViewPosition = new(-0.6f, 1.7f, 0f);
+
+    // A pine shows when some of it stands within sight of the view wherever its drift takes it.
+    private static bool InSight(float x, float z, float height)
+    {
+        float reach = height * 0.21f + 1f;
+        return new Vector2(x - ViewPosition.X, z - ViewPosition.Z).Length() - reach < SightDistance;
+    }
+
+    // A pine out of sight still draws its random numbers, so that the pines after it stand where they always have.
+    private static void AddPine(MeshBuilder b, Vector3 foot, float height, Random rng, bool build = true)
     {
         float lean = (float)(rng.NextDouble() - 0.5) * 0.06f;
         var tilt = Quaternion.CreateFromYawPitchRoll((float)rng.NextDouble() * 6.28f, lean, lean * 0.5f);
+        if (!build) return;
         b.AddCylinder(MeshBuilder.Trs(foot + new Vector3(0f, height * 0.2f, 0f), tilt, new Vector3(0.35f, height * 0.4f, 0.35f)), Bark, 6);
         int tiers = 4;
         for (int t = 0; t < tiers; t++)
