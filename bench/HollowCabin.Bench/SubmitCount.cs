@@ -36,9 +36,9 @@ public static class SubmitCount
             var host = bench.Host;
             SurvivalRun.Load(host, crowd);
             // As the crowd runs in from the forest's edge, and once it has closed in round the player.
-            for (int second = 1; second <= 5; second += 4)
+            for (int second = 1; second <= 10; second += 9)
             {
-                Settle(host, second == 1 ? 60 : 240);
+                Settle(host, second == 1 ? 60 : 540);
                 if (Camera.Main is { } camera) Print(4, string.Format(Inv, "survival, {0} creatures, after {1} s", crowd, second), culling, camera);
             }
         }
