@@ -15,6 +15,15 @@ public sealed class FrameStats
 
     public bool IsFull => _count >= _ms.Length;
 
+    /// <summary>
+    /// Processor time the whole process (every thread: software GL draws on one per core) spent per measured frame, in
+    /// milliseconds. Unlike the frame time, it moves little with the load of a shared machine: compare drawing costs by it.
+    /// </summary>
+    public double CpuMsPerFrame => _count == 0 ? 0 : CpuMilliseconds / _count;
+
+    /// <summary>Processor time of the whole process over the measured frames.</summary>
+    public double CpuMilliseconds { get; set; }
+
     private readonly double[] _parts = new double[5];
 
     /// <summary>Mean milliseconds of each part of a frame: input, game, 3D, interface, present (buffer swap and wait).</summary>

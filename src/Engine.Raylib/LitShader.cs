@@ -17,11 +17,10 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _locPointCount, _locPointPos, _locPointColor, _locPointSpot;
     private readonly int _locViewPos, _locFogColor, _locFogParams;
 
-    /// <summary>Builds the program with room for <paramref name="pointSlots"/> point and spot lights per surface.</summary>
-    public LitShader(int pointSlots)
+    /// <summary>Builds the program; every quality level draws with it, each giving a surface up to its own count of lights.</summary>
+    public LitShader()
     {
-        PointSlots = Math.Clamp(pointSlots, 0, ShaderSources.MaxPoint);
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment(PointSlots));
+        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
         // A shader that fails to link comes back as raylib's default one, still "valid": compare the ids.
         IsLit = Shader.Id != 0 && Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         if (!IsLit)
@@ -49,9 +48,6 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
-
-    /// <summary>How many point and spot lights one surface can take.</summary>
-    public int PointSlots { get; }
 
     /// <summary>False when the shader did not build and meshes draw with raylib's plain shader.</summary>
     public bool IsLit { get; }
@@ -96,25 +92,55 @@ internal sealed unsafe class LitShader : IDisposable
         _dirCount++;
     }
 
-    /// <summary>A point or spot light of this pass; a point light has no direction and a cosCutoff of -2 (a cone that takes in everything).</summary>
+    /// <summary>
+    /// A point or spot light of this pass (up to <see cref="ShaderSources.MaxPoint"/>); a point light has no direction
+    /// and a cosCutoff of -2 (a cone that takes in everything).
+    /// </summary>
     public void AddPoint(Vector3 position, float range, Vector3 color, Vector3 spotDir, float cosCutoff)
     {
-        if (_passCount >= PointSlots) return;
-        _passPos[_passCount] = new Vector4(position, range * range);
+        if (_passCount >= ShaderSources.MaxPoint) return;
+        _passPos[_passCount] = new Vector4(position, SpotEdgeScale(cosCutoff));
         _passColor[_passCount] = new Vector4(color, 1f / MathF.Max(range, 1e-4f));
         _passSpot[_passCount] = new Vector4(spotDir, cosCutoff);
+        _passRange[_passCount] = range;
         _passCount++;
     }
+
+    /// <summary>
+    /// 1 / the width of the cone's soft edge, from its cosine cutoff up to <see cref="ShaderSources.SpotEdge"/> more
+    /// (and no further than straight ahead): the program's smooth step then needs no division. A cone of no width
+    /// keeps a finite scale.
+    /// </summary>
+    public static float SpotEdgeScale(float cosCutoff) =>
+        1f / MathF.Max(MathF.Min(cosCutoff + ShaderSources.SpotEdge, 1f) - cosCutoff, 1e-4f);
 
     /// <summary>The pass's point and spot lights, for the per-surface choice.</summary>
     public int PassLightCount => _passCount;
 
-    /// <summary>Whether the pass's light <paramref name="index"/> reaches a sphere.</summary>
+    /// <summary>Whether the pass's light <paramref name="index"/> reaches a sphere: within its range and, for a spot, its cone.</summary>
     public bool Reaches(int index, Vector3 centre, float radius)
     {
         var p = _passPos[index];
-        float reach = MathF.Sqrt(p.W) + radius;
-        return Vector3.DistanceSquared(new Vector3(p.X, p.Y, p.Z), centre) <= reach * reach;
+        var s = _passSpot[index];
+        return LightReaches(new Vector3(p.X, p.Y, p.Z), _passRange[index], new Vector3(s.X, s.Y, s.Z), s.W, centre, radius);
+    }
+
+    /// <summary>
+    /// Whether a light at <paramref name="position"/> lights any of a sphere: the sphere comes within its range and,
+    /// for a spot (a cosine cutoff above -1), within the angle of its cone widened by the angle the sphere spans.
+    /// </summary>
+    public static bool LightReaches(Vector3 position, float range, Vector3 spotDir, float cosCutoff, Vector3 centre, float radius)
+    {
+        var v = centre - position;
+        float d2 = v.LengthSquared();
+        float reach = range + radius;
+        if (d2 > reach * reach) return false;
+        if (cosCutoff <= -1f || d2 <= radius * radius) return true;
+        float d = MathF.Sqrt(d2);
+        float cosToCentre = Vector3.Dot(v, spotDir) / d;
+        // The cone's half angle plus the sphere's half angle seen from the light, compared by their cosines.
+        float half = MathF.Acos(Math.Clamp(cosCutoff, -1f, 1f)) + MathF.Asin(Math.Clamp(radius / d, 0f, 1f));
+        return half >= MathF.PI || cosToCentre >= MathF.Cos(half);
     }
 
     /// <summary>
@@ -144,6 +170,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly Vector4[] _passPos = new Vector4[ShaderSources.MaxPoint];
     private readonly Vector4[] _passColor = new Vector4[ShaderSources.MaxPoint];
     private readonly Vector4[] _passSpot = new Vector4[ShaderSources.MaxPoint];
+    private readonly float[] _passRange = new float[ShaderSources.MaxPoint];
     private int _passCount;
     private int _sentMask = -1;
 

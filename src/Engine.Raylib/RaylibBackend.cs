@@ -94,10 +94,18 @@ public sealed class RaylibBackend : IDisposable
         var ads = host.Ads as LocalAdNetwork;
 
         long allocatedAtStart = 0;
+        TimeSpan cpuAtStart = default;
+        using var process = Process.GetCurrentProcess();
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
             double frameStart = clock.Elapsed.TotalSeconds;
-            if (Stats != null && frames == warmup) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+            if (Stats != null && frames == warmup)
+            {
+                // Reading the processor time allocates: before the count of the frames' allocations starts.
+                process.Refresh();
+                cpuAtStart = process.TotalProcessorTime;
+                allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+            }
             _input.PointerBlocked = ads != null && _adOverlay.HoldsPointer(ads);
             _input.Poll(host.Input);
             if (_input.WentDown(Key.F11)) ToggleFullscreen();
@@ -133,9 +141,9 @@ public sealed class RaylibBackend : IDisposable
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             bool scaled = main != null && RenderScaled(main, width, height, frame);
             Raylib.BeginDrawing();
-            // After the first frame, one frame at a time, the other quality levels' programs are readied, so that a
-            // change of level later is not a pause; the frame then draws over the warm-up.
-            if (frames > 0 && _warming) _warming = _scene.WarmNextLevel();
+            // After the first frame, the lit program is readied for the kind of target the other quality levels draw
+            // the 3D view to, so that a change of level later is not a pause; the frame then draws over the warm-up.
+            if (frames > 0 && _warming) _warming = _scene.WarmOtherTarget();
             if (scaled)
             {
                 var tex = _view.Texture;
@@ -171,7 +179,15 @@ public sealed class RaylibBackend : IDisposable
             }
             dt = now - last;
             last = now;
-            if (done) return exit;
+            if (done)
+            {
+                if (Stats != null)
+                {
+                    process.Refresh();
+                    Stats.CpuMilliseconds = (process.TotalProcessorTime - cpuAtStart).TotalMilliseconds;
+                }
+                return exit;
+            }
             if (run.AfterFrame != null && !run.AfterFrame((clock.Elapsed.TotalSeconds - frameStart) * 1000.0)) return 0;
         }
         return 0;

@@ -10,8 +10,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly GpuMeshCache _meshes;
     private readonly TextureCache _textures;
-    private LitShader _shader;
-    private readonly Shader _plainShader;
+    private readonly LitShader _shader;
     private readonly ParticleRenderer _particles;
     private readonly OutlineRenderer _outlines;
     private readonly WaterRenderer _water;
@@ -31,11 +30,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _meshes = meshes;
         _textures = textures;
-        // The window opens while the game is still being built on another thread: start with the default level's
-        // lights and follow the level from the first frame on.
-        _shader = new LitShader(QualitySettings.MaxPointLightsAt(QualitySettings.DefaultLevel));
+        // One program for every quality level: a level only caps how many lights a surface is given.
+        _shader = new LitShader();
         _material = Raylib.LoadMaterialDefault();
-        _plainShader = _material.Shader;
         if (_shader.IsLit) _material.Shader = _shader.Shader;
         _whiteTexture = _material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id;
         _particles = new ParticleRenderer();
@@ -66,49 +63,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     public void WarmUp()
     {
-        Warm(_shader, window: false);
-        _warmed[WarmKey(_shader.PointSlots, window: false)] = true;
+        Warm(window: false);
+        _warmedPicture = true;
     }
 
     /// <summary>
-    /// Warms the next program another quality level would draw with, into the kind of target that level draws to (a
-    /// picture below full resolution, the window at it): software GL compiles a program again for every kind of
-    /// target, and a change of level should not wait for that. One a call; false once every level's is warm.
+    /// Warms the lit program for the kind of target it has not drawn to yet (a picture below full resolution, or the
+    /// window at it): software GL compiles a program again for every kind of target, and a change of quality level
+    /// that moves the 3D view between the two should not wait for that. False once both are warm.
     /// </summary>
     /// <remarks>Call between frames, inside the window's drawing, before the frame draws anything.</remarks>
-    public bool WarmNextLevel()
+    public bool WarmOtherTarget()
     {
-        if (!_shader.IsLit) return false;
-        for (int level = 0; level < QualitySettings.LevelCount; level++)
-        {
-            int slots = Math.Min(QualitySettings.MaxPointLightsAt(level), ShaderSources.MaxPoint);
-            bool window = QualitySettings.RenderScaleAt(level) >= 0.999f;
-            int key = WarmKey(slots, window);
-            if (_warmed[key]) continue;
-            _warmed[key] = true;
-            var program = _programs[slots];
-            if (program == null && slots != _shader.PointSlots)
-            {
-                program = new LitShader(slots);
-                if (!program.IsLit)
-                {
-                    program.Dispose();
-                    return true;
-                }
-                _programs[slots] = program;
-            }
-            Warm(program ?? _shader, window);
-            return true;
-        }
-        return false;
+        if (!_shader.IsLit || (_warmedPicture && _warmedWindow)) return false;
+        bool window = !_warmedWindow;
+        Warm(window);
+        if (window) _warmedWindow = true;
+        else _warmedPicture = true;
+        return !(_warmedPicture && _warmedWindow);
     }
 
-    private readonly bool[] _warmed = new bool[(ShaderSources.MaxPoint + 1) * 2];
+    private bool _warmedPicture, _warmedWindow;
 
-    private static int WarmKey(int slots, bool window) => slots * 2 + (window ? 1 : 0);
-
-    private void Warm(LitShader program, bool window)
+    private void Warm(bool window)
     {
+        var program = _shader;
         if (!program.IsLit) return;
         var target = window ? default : Raylib.LoadRenderTexture(16, 16);
         var cube = HollowCabin.Engine.Primitives.Cube;
@@ -156,7 +135,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draws the scene from a camera into the current target of the given size: <paramref name="target"/>, or the window when null.</summary>
     public void Render(Camera camera, int width, int height, long frame, RenderTexture2D? target = null)
     {
-        FollowQuality();
         if (camera.ClearFlags == CameraClearFlags.SolidColor) Raylib.ClearBackground(ToRaylib(camera.BackgroundColor, 1f));
 
         float aspect = (float)width / Math.Max(1, height);
@@ -330,35 +308,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private Texture2D WhiteTexture => new() { Id = _whiteTexture, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
-    // The program is built for the level's lights per surface; a new level (a settings change) builds one for its
-    // lights the first time and keeps it: software GL compiles a program at its first draw, which is the pause a
-    // change of level makes, and going back to a level already seen should not pay it again.
-    private void FollowQuality()
-    {
-        int slots = Math.Min(QualitySettings.MaxPointLights, ShaderSources.MaxPoint);
-        if (slots == _shader.PointSlots || slots == _refusedSlots) return;
-        _programs[_shader.PointSlots] = _shader;
-        var next = _programs[slots];
-        if (next == null)
-        {
-            next = new LitShader(slots);
-            if (!next.IsLit && _shader.IsLit)
-            {
-                // Keep drawing with the program that works rather than fall back to plain colours.
-                next.Dispose();
-                _refusedSlots = slots;
-                return;
-            }
-            _programs[slots] = next;
-        }
-        _shader = next;
-        _material.Shader = _shader.IsLit ? _shader.Shader : _plainShader;
-    }
-
-    private readonly LitShader?[] _programs = new LitShader?[ShaderSources.MaxPoint + 1];
-
-    private int _refusedSlots = -1;
-
     // Directional lights first (the two brightest), then the point and spot lights nearest to reaching the camera.
     private void ChooseLights(Vector3 eye)
     {
@@ -430,8 +379,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _particles.Dispose();
         _outlines.Dispose();
         _water.Dispose();
-        _programs[_shader.PointSlots] = _shader;
-        foreach (var program in _programs) program?.Dispose();
+        _shader.Dispose();
     }
 
     private readonly record struct Queued(MeshRenderer Renderer, float DistanceSquared, Vector3 Centre, float Radius);

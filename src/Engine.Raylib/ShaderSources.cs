@@ -30,18 +30,17 @@ internal static class ShaderSources
         }
         """;
 
-    // Ambient, up to two directional lights and eight point or spot lights (pointPos.w: range squared, pointColor.w:
-    // 1 / range, pointSpot.w: the cosine of the cone's half angle, -2 for a point light) that fade to nothing at their
-    // range, emission, then fog by distance. Back faces of double-sided surfaces are lit from their own side.
-    // Software GL shades a block of pixels through both sides of every branch and every step of a loop, whatever the
-    // light count, and a loop as long as a uniform costs more again. So the loop is as long as the quality level's
-    // light count, a constant, and is unrolled; the light's range and cone are sums rather than branches; and the
-    // three kinds of fog are one formula, visible = clamp(x - y * d, 0, 1) * exp(-(z * d * d + w * d)), whose
-    // constants the renderer picks (no fog: visible = 1).
-    /// <summary>The lit program's pixel stage with room for <paramref name="pointSlots"/> point and spot lights (0 to 8).</summary>
-    public static string LitFragment(int pointSlots) => LitFragmentSource.Replace("POINT_SLOTS", Math.Clamp(pointSlots, 0, MaxPoint).ToString(System.Globalization.CultureInfo.InvariantCulture));
-
-    private const string LitFragmentSource = """
+    // Ambient, up to two directional lights and eight point or spot lights that fade to nothing at their range,
+    // emission, then fog by distance. Back faces of double-sided surfaces are lit from their own side.
+    // Software GL shades a block of pixels through both sides of every branch, so the light's range and cone are sums
+    // rather than branches, and the three kinds of fog are one formula, visible = clamp(x - y * d, 0, 1) *
+    // exp(-(z * d * d + w * d)), whose constants the renderer picks (no fog: visible = 1). The point lights' loop runs
+    // as many times as the surface has lights reaching it (the same count for the whole block, so it costs only those):
+    // a loop of a fixed length is unrolled and shades every pixel through every slot, lit or not. Measured on software
+    // GL, the loop needs both its bound and the break: without the break it costs more than the unrolled one. Per light: pointPos (position,
+    // w: 1 / the width of the cone's soft edge), pointColor (colour, w: 1 / range), pointSpot (direction, w: the cosine
+    // of the cone's half angle; a point light has no direction and -2, a cone that takes in everything).
+    public const string LitFragment = """
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -77,17 +76,20 @@ internal static class ShaderSources
                     if (i >= dirCount) break;
                     light += dirColor[i] * max(dot(n, -dirDir[i]), 0.0);
                 }
-                for (int i = 0; i < POINT_SLOTS; i++)
+                for (int i = 0; i < min(pointCount, 8); i++)
                 {
                     if (i >= pointCount) break;
-                    vec3 d = pointPos[i].xyz - fragPosition;
+                    vec4 p = pointPos[i];
+                    vec4 c = pointColor[i];
+                    vec4 s = pointSpot[i];
+                    vec3 d = p.xyz - fragPosition;
                     float d2 = dot(d, d);
                     float inv = inversesqrt(max(d2, 1e-8));
                     vec3 l = d * inv;
-                    float att = max(1.0 - d2 * inv * pointColor[i].w, 0.0);
-                    att *= att;
-                    att *= smoothstep(pointSpot[i].w, min(pointSpot[i].w + 0.08, 1.0), dot(-l, pointSpot[i].xyz));
-                    light += pointColor[i].rgb * ((max(dot(n, l), 0.0) * 0.85 + 0.15) * att);
+                    float att = max(1.0 - d2 * inv * c.w, 0.0);
+                    float t = clamp((dot(-l, s.xyz) - s.w) * p.w, 0.0, 1.0);
+                    att *= att * (t * t * (3.0 - 2.0 * t));
+                    light += c.rgb * ((max(dot(n, l), 0.0) * 0.85 + 0.15) * att);
                 }
                 col *= light;
             }
@@ -99,6 +101,9 @@ internal static class ShaderSources
             finalColor = vec4(col, base.a);
         }
         """;
+
+    /// <summary>The width, in cosine, of a spot light's soft edge inside its cone.</summary>
+    public const float SpotEdge = 0.08f;
 
     // A security camera's picture: greyed with a green cast, scan lines, grain, a little horizontal jitter and, with
     // amount at 1, nothing but static. rect is the image's place on screen, so the lines keep their pitch at any size.

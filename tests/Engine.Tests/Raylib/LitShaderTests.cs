@@ -33,17 +33,69 @@ public class LitShaderTests
         Assert.Equal(0f, Visible(f, 11f));
     }
 
-    [Theory]
-    [InlineData(0, 0)]
-    [InlineData(4, 4)]
-    [InlineData(8, 8)]
-    [InlineData(12, 8)]
-    [InlineData(-3, 0)]
-    public void The_light_loop_is_as_long_as_the_lights_asked_for_within_the_arrays(int asked, int built)
+    [Fact]
+    public void The_light_loop_stays_within_the_arrays_the_renderer_fills()
     {
-        var source = ShaderSources.LitFragment(asked);
-        Assert.Contains($"i < {built}; i++", source, StringComparison.Ordinal);
-        Assert.DoesNotContain("POINT_SLOTS", source, StringComparison.Ordinal);
+        var source = ShaderSources.LitFragment;
         Assert.Contains($"pointPos[{ShaderSources.MaxPoint}]", source, StringComparison.Ordinal);
+        Assert.Contains($"pointColor[{ShaderSources.MaxPoint}]", source, StringComparison.Ordinal);
+        Assert.Contains($"pointSpot[{ShaderSources.MaxPoint}]", source, StringComparison.Ordinal);
+        Assert.Contains($"i < min(pointCount, {ShaderSources.MaxPoint})", source, StringComparison.Ordinal);
+    }
+
+    private static float SmoothStep(float e0, float e1, float x)
+    {
+        float t = Math.Clamp((x - e0) / (e1 - e0), 0f, 1f);
+        return t * t * (3f - 2f * t);
+    }
+
+    // The program's soft edge of a cone, with the scale the renderer gives it.
+    private static float Edge(float cosCutoff, float x)
+    {
+        float t = Math.Clamp((x - cosCutoff) * LitShader.SpotEdgeScale(cosCutoff), 0f, 1f);
+        return t * t * (3f - 2f * t);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.45f)]
+    [InlineData(0.5f, 0.52f)]
+    [InlineData(0.5f, 0.58f)]
+    [InlineData(0.5f, 0.9f)]
+    [InlineData(0.95f, 0.97f)]
+    [InlineData(0.95f, 1f)]
+    public void A_spot_lights_soft_edge_is_the_smooth_step_across_the_edge(float cosCutoff, float cosToPixel)
+    {
+        Assert.Equal(SmoothStep(cosCutoff, MathF.Min(cosCutoff + ShaderSources.SpotEdge, 1f), cosToPixel), Edge(cosCutoff, cosToPixel), 4);
+    }
+
+    [Fact]
+    public void A_point_light_has_no_edge_and_a_cone_of_no_width_no_division_by_zero()
+    {
+        foreach (float x in new[] { -1f, 0f, 1f }) Assert.Equal(1f, Edge(-2f, x));
+        float scale = LitShader.SpotEdgeScale(1f);
+        Assert.True(float.IsFinite(scale));
+        Assert.Equal(0f, Edge(1f, 0.99f));
+    }
+
+    [Theory]
+    // A point light: its range and the sphere's radius.
+    [InlineData(-2f, 4f, 0f, 0f, 1f, true)]
+    [InlineData(-2f, 5.9f, 0f, 0f, 1f, true)]
+    [InlineData(-2f, 6.1f, 0f, 0f, 1f, false)]
+    // A spot light looking down (its cone 30 degrees each side of the axis), 5 m of range.
+    [InlineData(0.866f, 0f, -3f, 0f, 0.2f, true)]
+    [InlineData(0.866f, 3f, -3f, 0f, 0.2f, false)]
+    [InlineData(0.866f, 3f, -3f, 0f, 1.5f, true)]
+    [InlineData(0.866f, 0f, 3f, 0f, 0.5f, false)]
+    [InlineData(0.866f, 0.5f, 0f, 0f, 1f, true)]
+    [InlineData(0.866f, 0f, -6.5f, 0f, 1f, false)]
+    // A cone wider than a half sphere reaches sideways, not behind.
+    [InlineData(-0.5f, 3f, 0.5f, 0f, 0.2f, true)]
+    [InlineData(-0.5f, 0f, 3f, 0f, 0.2f, false)]
+    public void A_light_reaches_a_sphere_within_its_range_and_its_cone(float cosCutoff, float x, float y, float z, float radius, bool reaches)
+    {
+        var light = new System.Numerics.Vector3(0f, 0f, 0f);
+        var down = cosCutoff > -1f ? -System.Numerics.Vector3.UnitY : System.Numerics.Vector3.Zero;
+        Assert.Equal(reaches, LitShader.LightReaches(light, 5f, down, cosCutoff, new System.Numerics.Vector3(x, y, z), radius));
     }
 }
