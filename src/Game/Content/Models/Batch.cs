@@ -61,6 +61,24 @@ internal sealed class Batch
         return baked;
     }
 
+    /// <summary>
+    /// Marks shared meshes (a forest's, made once for every build) to let their arrays go once on the card; the
+    /// cache that holds them makes them again for a later build once <see cref="Whole"/> says they are gone, since
+    /// the card lets them go too when the scene changes.
+    /// </summary>
+    public static void LetGoOnceUploaded(List<(string Cell, Baked Mesh)> meshes)
+    {
+        foreach (var (_, baked) in meshes) baked.Mesh.ReleaseAfterUpload = true;
+    }
+
+    /// <summary>Whether every one of the meshes still holds its arrays.</summary>
+    public static bool Whole(List<(string Cell, Baked Mesh)> meshes)
+    {
+        foreach (var (_, baked) in meshes)
+            if (!baked.Mesh.HasCpuData) return false;
+        return true;
+    }
+
     public static MeshRenderer Place(Transform parent, Baked baked) => ModelKit.AddMesh(new GameObject(baked.Name, parent), baked.Mesh, baked.Material);
 
     private static void AddInCells(List<Baked> baked, string name, MeshBuilder b, Material material, float cellSize)

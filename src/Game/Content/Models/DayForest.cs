@@ -6,7 +6,9 @@ namespace HollowCabin.Game.Content;
 /// <summary>
 /// The day level's land: the ground in tiles (so a camera draws only what it faces), the forest in cells, boulders,
 /// the paths worn into the grass and the stream's water. The meshes never change, so they are made once and shared
-/// by every later build; <see cref="Trunks"/> and <see cref="Boulders"/> say where the solid things stand.
+/// by later builds, the trees' while they still hold their arrays (a window lets them go once they are on the card,
+/// and the next build makes them again); <see cref="Trunks"/> and <see cref="Boulders"/> say where the solid things
+/// stand.
 /// </summary>
 internal static class DayForest
 {
@@ -26,20 +28,32 @@ internal static class DayForest
 
     private sealed record Made(List<(string Cell, Batch.Baked Mesh)> Meshes, List<Batch.Baked> Ground, Trunk[] Trunks, Boulder[] Boulders, Mesh Water, Mesh Pond);
 
-    private static readonly Lazy<Made> s_made = new(Make);
+    private static readonly object s_sync = new();
+    private static Made? s_made;
 
     /// <summary>The trunks of the trees inside the bounds.</summary>
-    public static IReadOnlyList<Trunk> Trunks => s_made.Value.Trunks;
+    public static IReadOnlyList<Trunk> Trunks => Current().Trunks;
 
-    public static IReadOnlyList<Boulder> Boulders => s_made.Value.Boulders;
+    public static IReadOnlyList<Boulder> Boulders => Current().Boulders;
 
     /// <summary>The ground's tiles, for drawing and as the level's walkable surface.</summary>
-    public static IReadOnlyList<Batch.Baked> GroundTiles => s_made.Value.Ground;
+    public static IReadOnlyList<Batch.Baked> GroundTiles => Current().Ground;
+
+    // The land as made; for a build, made again if its trees have let their arrays go. Where the trunks and boulders
+    // stand is the same in every making, so asking for them never makes it again.
+    private static Made Current(bool forBuild = false)
+    {
+        lock (s_sync)
+        {
+            if (s_made == null || (forBuild && !Batch.Whole(s_made.Meshes))) s_made = Make();
+            return s_made;
+        }
+    }
 
     /// <summary>Builds the land under <paramref name="parent"/>; returns the ground's holder.</summary>
     public static GameObject Build(Transform parent, out GameObject ground)
     {
-        var made = s_made.Value;
+        var made = Current(forBuild: true);
         var root = new GameObject("DayForest", parent);
         ground = new GameObject("Ground", root.Transform);
         foreach (var tile in made.Ground) Batch.Place(ground.Transform, tile);
@@ -74,6 +88,7 @@ internal static class DayForest
         var trunks = new List<Trunk>(512);
         var boulders = new List<Boulder>(64);
         Trees(meshes, trunks, boulders);
+        Batch.LetGoOnceUploaded(meshes);
         var water = new MeshBuilder("StreamWater");
         Geo.Strip(water, DayTerrain.Stream, DayTerrain.StreamHalfWidth, -DayTerrain.PondLevel, DayPalette.Water, DayTerrain.WaterLevel);
         return new Made(meshes, ground, trunks.ToArray(), boulders.ToArray(), water.ToMesh("StreamWater"), PondWater());

@@ -40,16 +40,9 @@ public static class NightForest
     {
         lock (s_sync)
         {
-            if (s_meshes == null || !Whole(s_meshes)) s_meshes = Make();
+            if (s_meshes == null || !Batch.Whole(s_meshes)) s_meshes = Make();
             return s_meshes;
         }
-    }
-
-    private static bool Whole(List<(string Cell, Batch.Baked Mesh)> meshes)
-    {
-        foreach (var (_, baked) in meshes)
-            if (!baked.Mesh.HasCpuData) return false;
-        return true;
     }
 
     private static List<(string, Batch.Baked)> Make()
@@ -60,7 +53,7 @@ public static class NightForest
         var water = new MeshBuilder("ForestStream");
         Geo.Strip(water, NightTerrain.ForestStream, 1.05f, NightTerrain.StreamLevel, NightPalette.Water);
         meshes.Add(("", new Batch.Baked("ForestStream", water.ToMesh("ForestStream"), NightMaterials.Water)));
-        foreach (var (_, baked) in meshes) baked.Mesh.ReleaseAfterUpload = true;
+        Batch.LetGoOnceUploaded(meshes);
         return meshes;
     }
 
