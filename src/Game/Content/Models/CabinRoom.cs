@@ -39,7 +39,12 @@ public static class CabinRoom
         CabinDressing.Build(room, inside, rng, warm);
         shell.Flush(room, "Cabin");
         var furnishings = new GameObject("Furnishings", room).Transform;
-        foreach (var baked in inside.BakeInCells("Furnishings", FurnishingCell)) Batch.Place(furnishings, baked);
+        foreach (var baked in inside.BakeInCells("Furnishings", FurnishingCell))
+        {
+            // Each cell's mesh is its renderer's alone: its arrays can go once it is on the card.
+            baked.Mesh.ReleaseAfterUpload = true;
+            Batch.Place(furnishings, baked);
+        }
         CabinShell.AddCulling(room);
 
         // Cold light of the moon over everything, and its beam through the window.
