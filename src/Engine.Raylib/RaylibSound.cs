@@ -23,8 +23,16 @@ public sealed unsafe class RaylibSound : ISoundOutput, IDisposable
 {
     private readonly Dictionary<AudioClip, ClipSounds> _clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SoundVoice, Playing> _byVoice = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Playing> _playing = new(32);
-    private readonly Stack<Playing> _pool = new(32);
+    // Made ahead, as the sound model's voices are: a fight's peak of voices makes no garbage in its frame.
+    private readonly List<Playing> _playing = new(64);
+    private readonly Stack<Playing> _pool = MakePool(64);
+
+    private static Stack<Playing> MakePool(int count)
+    {
+        var pool = new Stack<Playing>(count);
+        for (int i = 0; i < count; i++) pool.Push(new Playing());
+        return pool;
+    }
     private readonly bool _ownsDevice;
     private bool _ready;
     private bool _listenerPaused;

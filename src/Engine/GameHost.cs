@@ -131,7 +131,10 @@ public sealed class GameHost : IDisposable
             _heldByAdvert = false;
             Audio.Held = false;
         }
-        World.RunFrame(realSeconds);
+        // What the frame changes in the store is written behind it, so play never waits for the disk.
+        Store.WriteBehind = true;
+        try { World.RunFrame(realSeconds); }
+        finally { Store.WriteBehind = false; }
     }
 
     /// <summary>Runs whole frames of the host's step until this much real time has passed.</summary>
@@ -180,6 +183,7 @@ public sealed class GameHost : IDisposable
         if (Current != this) return;
         // Everything goes as at a scene unload, so the game's instance statics let go of this host's objects.
         World.Shutdown();
+        Store.Flush();
         Current = null;
         Log.Sink = null;
         Prefs.Store = null;

@@ -9,8 +9,12 @@ public sealed class AudioSystem : WorldSystem
     // Accumulated frame steps land a hair either side of a clip's end; this keeps "ended" exact in frames.
     private const double EndTolerance = 1e-9;
 
-    private readonly List<SoundVoice> _voices = new(32);
-    private readonly Stack<SoundVoice> _pool = new(32);
+    // Voices made ahead: a fight reaches dozens sounding at once (shots, wounds, growls), and a voice made at each new
+    // peak would be garbage in a frame of play.
+    private const int VoicesAhead = 64;
+
+    private readonly List<SoundVoice> _voices = new(VoicesAhead);
+    private readonly Stack<SoundVoice> _pool = new(VoicesAhead);
     private long _nextId;
     private bool _held;
 
@@ -18,6 +22,7 @@ public sealed class AudioSystem : WorldSystem
     {
         ArgumentNullException.ThrowIfNull(output);
         Output = output;
+        for (int i = 0; i < VoicesAhead; i++) _pool.Push(new SoundVoice());
     }
 
     /// <summary>The sound model of the running host's world, if it has one.</summary>

@@ -8,7 +8,7 @@ public sealed class SoundRecorder : ISoundOutput
 
     private readonly List<PlayedSound> _played = new(64);
     private readonly Dictionary<string, int> _counts = new(StringComparer.Ordinal);
-    private readonly List<SoundVoice> _sounding = new(16);
+    private readonly List<SoundVoice> _sounding = new(64);
 
     /// <summary>Every play in order (main clips and one-shots), up to the first hundred thousand since the last <see cref="Clear"/>.</summary>
     public IReadOnlyList<PlayedSound> Played => _played;

@@ -63,7 +63,9 @@ public sealed class GameObjectPool
             go.Transform.Rotation = rotation;
             go.SetActive(true);
             var reusable = copy.Reusable;
-            for (int i = 0; i < reusable.Count; i++) reusable[i].OnReused();
+            // A behaviour whose Start has yet to run (a copy made ahead) sets its first use up there.
+            for (int i = 0; i < reusable.Count; i++)
+                if (reusable[i] is not Behaviour { Started: false }) reusable[i].OnReused();
             return go;
         }
         var made = GameObject.Instantiate(_template, position, rotation, _parent);
@@ -72,6 +74,27 @@ public sealed class GameObjectPool
         Created++;
         made.SetActive(true);
         return made;
+    }
+
+    /// <summary>
+    /// Makes copies ahead, at a scene's start, until <paramref name="count"/> wait to be taken: each is woken (switched
+    /// on and off again at once, so that what its parts make as they first go live is made now) and waits as a
+    /// released copy does, its Start still to run at its first use. What a scene uses only now and then (the special
+    /// attack's strikes) is then no garbage in the frame of its first use.
+    /// </summary>
+    public void Prepare(int count)
+    {
+        while (_free.Count < count)
+        {
+            var made = GameObject.Instantiate(_template, Vector3.Zero, Quaternion.Identity, _parent);
+            var own = made.Add(new PooledCopy { Pool = this });
+            made.GetComponentsInChildren(own.Reusable, includeInactive: true);
+            Created++;
+            made.SetActive(true);
+            made.SetActive(false);
+            own.Waiting = true;
+            _free.Push(own);
+        }
     }
 
     /// <summary>

@@ -20,6 +20,13 @@ public static class Physics
         set => System.Gravity = value;
     }
 
+    /// <summary>
+    /// Bytes the physics library has allocated in the steps of this host's world: its own stores of contacts and
+    /// islands grow, a few hundred bytes at a time, when a scene reaches a new peak of them. For measuring the
+    /// garbage of play, which can tell these apart from its own.
+    /// </summary>
+    public static long LibraryAllocatedBytes => System.LibraryAllocated;
+
     /// <summary>Whether ray casts and sphere overlaps report triggers too; off when a host starts.</summary>
     public static bool QueriesHitTriggers
     {

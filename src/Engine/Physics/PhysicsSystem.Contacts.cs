@@ -10,10 +10,12 @@ namespace HollowCabin.Engine;
 internal sealed partial class PhysicsSystem
 {
     private readonly Action<Arbiter> _onBeginCollide;
-    private readonly List<ContactRecord> _contacts = new(32);
-    private HashSet<(Collider, Collider)> _overlaps = new(64);
-    private HashSet<(Collider, Collider)> _lastOverlaps = new(64);
-    private readonly List<IDynamicTreeProxy> _candidates = new(64);
+    // Made roomy at once (some 50 kB for a world): a crowd fighting in a hail of rounds reaches hundreds of touching
+    // pairs, and a store that grew at each new peak would be garbage in a frame of play.
+    private readonly List<ContactRecord> _contacts = new(256);
+    private HashSet<(Collider, Collider)> _overlaps = new(1024);
+    private HashSet<(Collider, Collider)> _lastOverlaps = new(1024);
+    private readonly List<IDynamicTreeProxy> _candidates = new(256);
 
     private readonly record struct ContactRecord(PhysicsBody A, PhysicsBody B, Vector3 Point, Vector3 Normal, Vector3 VelocityA, Vector3 VelocityB);
 
@@ -32,7 +34,7 @@ internal sealed partial class PhysicsSystem
         _contacts.Add(new ContactRecord(a, b, point, normal, a.Body.Velocity.V(), b.Body.Velocity.V()));
     }
 
-    private readonly HashSet<(PhysicsBody, PhysicsBody)> _contactsNoted = new(32);
+    private readonly HashSet<(PhysicsBody, PhysicsBody)> _contactsNoted = new(256);
 
     private void RaiseContacts()
     {

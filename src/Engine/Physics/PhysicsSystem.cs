@@ -237,15 +237,21 @@ internal sealed partial class PhysicsSystem : WorldSystem
         var t = c.Transform;
         var inverse = Quaternion.Inverse(rbT.Rotation);
         var scale = t.LossyScale;
+        // On the body's own object the shape sits at its centre exactly; elsewhere where it is now, which comes out a
+        // little differently in single precision at every pose of a reused copy.
+        bool own = rbT == t;
         var worldCenter = t.Position + Vector3.Transform(c.ShapeCenter * scale, t.Rotation);
-        var local = Vector3.Transform(worldCenter - rbT.Position, inverse);
-        var localRotation = inverse * t.Rotation;
+        var local = own ? c.ShapeCenter * scale : Vector3.Transform(worldCenter - rbT.Position, inverse);
+        var localRotation = own ? Quaternion.Identity : inverse * t.Rotation;
         if (c.ParkedBody != null)
         {
             _physics!.Remove(c.ParkedBody.Body);
             c.ParkedBody = null;
         }
-        bool same = c.ParkedOn == pb && c.ParkedShape != null && c.ParkedScale == scale && c.ParkedLocal == local && c.ParkedLocalRotation == localRotation;
+        // The kept shape serves while it sits where it sat, to within the rounding of the poses.
+        bool same = c.ParkedOn == pb && c.ParkedShape != null && c.ParkedScale == scale
+            && Vector3.DistanceSquared(c.ParkedLocal, local) <= 1e-10f
+            && MathF.Abs(Quaternion.Dot(c.ParkedLocalRotation, localRotation)) >= 0.9999999f;
         var shape = same ? c.ParkedShape! : Offset(c.CreateShape(scale), local, localRotation);
         c.ParkedShape = null;
         c.ParkedOn = null;
@@ -408,13 +414,22 @@ internal sealed partial class PhysicsSystem : WorldSystem
     // Beyond this in one step a controller's move is a jump, not a walk.
     private const float MaxWalkPerStep = 1f;
 
+    /// <summary>
+    /// Bytes the library allocated in its steps so far: its own stores of contacts and islands grow, a few hundred
+    /// bytes at a time, whenever the scene reaches a new peak of them. Kept so that a measure of the game's garbage
+    /// can tell that apart.
+    /// </summary>
+    internal long LibraryAllocated { get; private set; }
+
     private void Step()
     {
         float dt = GameTime.FixedDeltaTime;
         ReadTransforms(dt);
         if (!AtRest(_physics!))
         {
+            long before = GC.GetAllocatedBytesForCurrentThread();
             _physics!.Step(dt, false);
+            LibraryAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
             StepsTaken++;
         }
         WriteTransforms();

@@ -16,6 +16,7 @@ public sealed class ParticleSystem : Behaviour, IRegistered
     private int _count;
     private int _maxParticles = 1000;
     private RandomSource? _random;
+    private bool _seeded;
     private double _emitDebt;
     private float _elapsed;
 
@@ -138,10 +139,10 @@ public sealed class ParticleSystem : Behaviour, IRegistered
     protected internal override void OnEnable()
     {
         GameObject.World.Render.Particles.Add(this);
-        // What it emits into is made as it first goes live, with the object that carries it, not at its first
+        // What it emits into is made with the copy that carries it, or else as it first goes live, not at its first
         // emission in the middle of play (a creature's first wound, a strike's first flames).
         if (_particles.Length != _maxParticles) _particles = GrowTo(_particles, _count, _maxParticles);
-        _random ??= NewRandom();
+        SeededRandom();
         if (PlayOnAwake) Play();
     }
 
@@ -153,9 +154,12 @@ public sealed class ParticleSystem : Behaviour, IRegistered
     {
         base.ResetEngineState();
         ((IRegistered)this).RegistryIndex = -1;
-        _particles = Array.Empty<Particle>();
+        // A copy gets its own buffer and random source now, seeded as it first goes live: a copy from a pool whose
+        // part is switched on only in play (a strike's ground fire) makes nothing then.
+        _particles = _maxParticles > 0 ? new Particle[_maxParticles] : Array.Empty<Particle>();
         _count = 0;
-        _random = null;
+        _random = new RandomSource(0UL, ParticleStream);
+        _seeded = false;
         _emitDebt = 0;
         _elapsed = 0f;
         Emitting = false;
@@ -215,7 +219,7 @@ public sealed class ParticleSystem : Behaviour, IRegistered
     private void Emit(int n)
     {
         if (_particles.Length != _maxParticles) _particles = GrowTo(_particles, _count, _maxParticles);
-        var random = _random ??= NewRandom();
+        var random = SeededRandom();
         var origin = Transform.Position;
         var rotation = Transform.Rotation;
         for (int k = 0; k < n && _count < _particles.Length; k++)
@@ -294,11 +298,16 @@ public sealed class ParticleSystem : Behaviour, IRegistered
         return grown;
     }
 
-    private RandomSource NewRandom()
+    private RandomSource SeededRandom()
     {
-        // Seeded from the object's name and the order of making within the host, so a headless run looks the same each time.
+        if (_seeded) return _random!;
+        _seeded = true;
+        // Seeded from the object's name and the order of seeding within the host, so a headless run looks the same each time.
         uint hash = 2166136261;
         foreach (char c in GameObject.Name) hash = (hash ^ c) * 16777619;
-        return new RandomSource(((ulong)hash << 32) | GameObject.World.Render.ParticleSystemsMade++, ParticleStream);
+        ulong seed = ((ulong)hash << 32) | GameObject.World.Render.ParticleSystemsMade++;
+        if (_random == null) _random = new RandomSource(seed, ParticleStream);
+        else _random.Restart(seed);
+        return _random;
     }
 }

@@ -26,6 +26,9 @@ public sealed class RandomSource
     /// <summary>Restarts the sequence that belongs to <paramref name="seed"/>.</summary>
     public void Seed(int seed) => Reset(unchecked((ulong)seed));
 
+    /// <summary>Restarts as a source made with this seeding on the same stream would start.</summary>
+    internal void Restart(ulong initState) => Reset(initState);
+
     private void Reset(ulong initState)
     {
         _state = 0;

@@ -8,9 +8,12 @@ namespace HollowCabin.Engine;
 /// Every change reaches the disk at once by write-to-temporary, flush, rename, so a crash leaves either the old
 /// file or the new one, never a torn one. Nothing here throws into game code: a failed write is logged and the
 /// value stays in memory, to be written again by the next change or by <see cref="Save"/>.
+/// A change made in a frame of play (a kill's coins and record) is laid out at once and written by a worker of the
+/// thread pool, so the frame neither waits for the disk nor makes the garbage of opening a file; the next
+/// <see cref="Save"/>, a store opened on the same file, or the host's end waits for it.
 /// File layout: <c>{"save":{"t":"int","v":3},"volume":{"t":"float","v":0.5},"Language":{"t":"string","v":"Polish"}}</c>.
 /// </remarks>
-public sealed class PrefsStore
+public sealed class PrefsStore : IThreadPoolWorkItem
 {
     public const string FileName = "prefs.json";
 
@@ -26,6 +29,16 @@ public sealed class PrefsStore
     private readonly string? _tempPath;
     private bool _dirty;
 
+    // The write behind: what the game thread laid out last (in _buffer) waits, under _gate, for the worker to copy it
+    // into _spare and write it.
+    private readonly object _gate = new();
+    private byte[] _spare = [];
+    private bool _queued, _scheduled;
+    private string? _failure;
+
+    // The stores that have written behind, so that a store opened on the same file reads what they wrote.
+    private static readonly List<WeakReference<PrefsStore>> s_behind = new();
+
     /// <summary>Opens (or starts) the store in <paramref name="folder"/>, creating the folder if missing.</summary>
     public PrefsStore(string folder)
     {
@@ -33,6 +46,7 @@ public sealed class PrefsStore
         Folder = folder;
         _path = Path.Combine(folder, FileName);
         _tempPath = _path + ".tmp";
+        FlushOthers(_path);
         try
         {
             Directory.CreateDirectory(folder);
@@ -90,10 +104,53 @@ public sealed class PrefsStore
         Write();
     }
 
-    /// <summary>Writes any change that has not reached the disk yet (after a failed write); otherwise does nothing.</summary>
+    /// <summary>
+    /// Waits for a write behind, then writes any change that has not reached the disk yet (after a failed write);
+    /// otherwise does nothing. In a frame it does not wait: a change not yet on the disk is written behind.
+    /// </summary>
     public void Save()
     {
-        if (_dirty) Write();
+        if (WriteBehind)
+        {
+            // In a frame: what is being written behind is the latest, or else it goes behind now.
+            lock (_gate)
+                if (_scheduled) return;
+            if (_dirty) WriteBehindNow();
+            return;
+        }
+        Flush();
+        if (_dirty) WriteNow();
+    }
+
+    /// <summary>
+    /// While set, a change is written behind by a worker instead of in the caller's time. The host sets it for the
+    /// length of each frame.
+    /// </summary>
+    internal bool WriteBehind { get; set; }
+
+    /// <summary>Waits until what was written behind is on the disk (or failed, which is logged here).</summary>
+    public void Flush()
+    {
+        string? failure;
+        lock (_gate)
+        {
+            while (_scheduled) Monitor.Wait(_gate);
+            failure = _failure;
+            _failure = null;
+        }
+        if (failure != null) Log.Error(failure);
+    }
+
+    private static void FlushOthers(string path)
+    {
+        lock (s_behind)
+        {
+            for (int i = s_behind.Count - 1; i >= 0; i--)
+            {
+                if (!s_behind[i].TryGetTarget(out var store)) s_behind.RemoveAt(i);
+                else if (store._path == path) store.Flush();
+            }
+        }
     }
 
     private void Set(string key, Entry entry)
@@ -179,27 +236,106 @@ public sealed class PrefsStore
     private void Write()
     {
         if (_path == null) { _dirty = false; return; }
+        if (WriteBehind) WriteBehindNow();
+        else
+        {
+            // After what is still being written behind, so the writes reach the disk in their order.
+            Flush();
+            WriteNow();
+        }
+    }
+
+    private void WriteNow()
+    {
+        if (_path == null) { _dirty = false; return; }
+        Layout();
+        var failure = WriteFile(_buffer.WrittenSpan);
+        if (failure != null) Log.Error(failure);
+        else _dirty = false;
+    }
+
+    // Laid out in a buffer kept from write to write, then written in one go.
+    private void Layout()
+    {
+        _buffer.ResetWrittenCount();
+        var json = _json ??= new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true });
+        json.Reset(_buffer);
+        WriteEntries(json);
+        json.Flush();
+    }
+
+    private void WriteBehindNow()
+    {
+        bool schedule;
+        string? failure;
+        lock (_gate)
+        {
+            Layout();
+            _queued = true;
+            schedule = !_scheduled;
+            _scheduled = true;
+            failure = _failure;
+            _failure = null;
+        }
+        // A write behind that failed is told in the game's time.
+        if (failure != null) Log.Error(failure);
+        if (!schedule) return;
+        if (!_listed)
+        {
+            _listed = true;
+            lock (s_behind) s_behind.Add(new WeakReference<PrefsStore>(this));
+        }
+        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+    }
+
+    private bool _listed;
+
+    // The worker: writes the latest layout until none is waiting.
+    void IThreadPoolWorkItem.Execute()
+    {
+        while (true)
+        {
+            int length;
+            lock (_gate)
+            {
+                if (!_queued)
+                {
+                    _scheduled = false;
+                    Monitor.PulseAll(_gate);
+                    return;
+                }
+                var laid = _buffer.WrittenSpan;
+                if (_spare.Length < laid.Length) _spare = new byte[Math.Max(laid.Length, _spare.Length * 2)];
+                laid.CopyTo(_spare);
+                length = laid.Length;
+                _queued = false;
+            }
+            var failure = WriteFile(_spare.AsSpan(0, length));
+            lock (_gate)
+            {
+                if (failure != null) _failure = failure;
+                else if (!_queued) _dirty = false;
+            }
+        }
+    }
+
+    // Null when the bytes are on the disk; else what went wrong, for the log.
+    private string? WriteFile(ReadOnlySpan<byte> bytes)
+    {
         try
         {
-            // Laid out in a buffer kept from write to write, then written in one go: a write in play (a kill's
-            // record, the coins) leaves next to nothing for the collector.
-            _buffer.ResetWrittenCount();
-            var json = _json ??= new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true });
-            json.Reset(_buffer);
-            WriteEntries(json);
-            json.Flush();
             using (var file = File.OpenHandle(_tempPath!, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                RandomAccess.Write(file, _buffer.WrittenSpan, 0);
+                RandomAccess.Write(file, bytes, 0);
                 RandomAccess.FlushToDisk(file);
             }
-            File.Move(_tempPath!, _path, overwrite: true);
-            _dirty = false;
+            File.Move(_tempPath!, _path!, overwrite: true);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"prefs: could not write '{_path}' ({e.Message}); the change is kept in memory and written again later");
             try { File.Delete(_tempPath!); } catch (Exception) { /* the next write truncates it anyway */ }
+            return $"prefs: could not write '{_path}' ({e.Message}); the change is kept in memory and written again later";
         }
     }
 

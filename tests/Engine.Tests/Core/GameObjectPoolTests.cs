@@ -126,6 +126,58 @@ public class GameObjectPoolTests
     }
 
     [Fact]
+    public void A_copy_made_ahead_waits_woken_and_its_first_use_is_set_up_by_its_start_alone()
+    {
+        GameObjectPool pool = null!;
+        using var host = TestHost.Start(() => pool = new GameObjectPool(Template("strike")));
+        pool.Prepare(2);
+        pool.Prepare(1);
+        Assert.Equal((2, 2), (pool.Created, pool.Waiting));
+
+        var first = pool.Take(Vector3.Zero, Quaternion.Identity);
+        host.Frame();
+        var uses = first.GetComponent<Uses>()!;
+        Assert.True(first.ActiveInHierarchy);
+        Assert.Equal((1, 0), (uses.Starts, uses.Reuses));
+        Assert.Equal(2, pool.Created);
+
+        GameObjectPool.Release(first);
+        host.Frame();
+        pool.Take(Vector3.Zero, Quaternion.Identity);
+        pool.Take(Vector3.Zero, Quaternion.Identity);
+        host.Frame();
+        Assert.Equal((1, 1), (uses.Starts, uses.Reuses));
+        Assert.Equal(2, pool.Created);
+    }
+
+    [Fact]
+    public void A_reused_trigger_with_its_collider_before_its_body_takes_back_its_kept_shape_wherever_it_is_placed()
+    {
+        GameObjectPool blasts = null!;
+        using var host = TestHost.Start(() => blasts = new GameObjectPool(Template("blast", go =>
+        {
+            go.Add(new SphereCollider { Radius = 1f, IsTrigger = true, Center = new Vector3(0.3f, 1.1f, 0f) });
+            go.Add(new Rigidbody { IsKinematic = true, UseGravity = false });
+        })));
+        var blast = blasts.Take(new Vector3(0.1f, 0f, 0.7f), Quaternion.Identity);
+        host.Frame();
+        var collider = blast.GetComponent<SphereCollider>()!;
+        var shape = collider.Shape;
+        Assert.NotNull(shape);
+
+        for (int i = 1; i <= 3; i++)
+        {
+            GameObjectPool.Release(blast);
+            host.Frame();
+            var at = new Vector3(13.37f * i, 0.01f * i, -7.77f * i);
+            Assert.Same(blast, blasts.Take(at, Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.9f * i)));
+            Assert.Same(shape, collider.Shape);
+            Assert.Same(blast.GetComponent<Rigidbody>(), collider.AttachedRigidbody);
+            host.Frame();
+        }
+    }
+
+    [Fact]
     public void A_copy_given_back_at_once_is_taken_again_in_the_same_frame_and_a_release_queued_before_leaves_it_out()
     {
         GameObjectPool pool = null!;

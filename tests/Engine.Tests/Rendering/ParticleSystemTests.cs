@@ -293,4 +293,28 @@ public class ParticleSystemTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(ps.Count > 0);
     }
+
+    [Fact]
+    public void A_copy_switched_on_in_play_for_the_first_time_emits_without_garbage()
+    {
+        GameObject template = null!;
+        using var host = TestHost.Start(() =>
+        {
+            template = new GameObject("Strike");
+            var fire = new GameObject("GroundFire", template.Transform);
+            fire.Add(new ParticleSystem { EmissionRate = 100f, MaxParticles = 200, Lifetime = new ParticleRange(0.5f, 1f) });
+            fire.SetActive(false);
+            template.SetActive(false);
+        });
+        var copy = GameObject.Instantiate(template);
+        copy.SetActive(true);
+        host.Advance(0.2);
+        var fire = copy.Transform.Find("GroundFire")!.GameObject;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fire.SetActive(true);
+        host.Advance(0.5);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(fire.GetComponent<ParticleSystem>()!.Count > 10);
+    }
 }

@@ -289,4 +289,37 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.Equal(4, new PrefsStore(_folder.Path).GetInt("save"));
         Assert.Empty(PrefsLines);
     }
+
+    [Fact]
+    public void A_change_written_behind_reaches_the_disk_without_garbage_on_the_writers_thread_and_a_new_store_reads_it()
+    {
+        var store = new PrefsStore(_folder.Path) { WriteBehind = true };
+        for (int i = 0; i < 20; i++) store.SetInt("money", i);
+        store.Flush();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) store.SetInt("money", 100 + i);
+        store.Save();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.Equal(149, new PrefsStore(_folder.Path).GetInt("money"));
+        Assert.Empty(PrefsLines);
+    }
+
+    [Fact]
+    public void A_write_behind_that_fails_is_told_once_keeps_the_value_and_a_later_save_writes_it()
+    {
+        var store = new PrefsStore(_folder.Path) { WriteBehind = true };
+        Directory.CreateDirectory(PrefsPath + ".tmp");
+        store.SetInt("record", 6);
+        store.Flush();
+        Assert.Single(PrefsLines);
+        Assert.False(File.Exists(PrefsPath));
+
+        Directory.Delete(PrefsPath + ".tmp");
+        store.WriteBehind = false;
+        store.Save();
+        Assert.Equal(6, new PrefsStore(_folder.Path).GetInt("record"));
+        Assert.Single(PrefsLines);
+    }
 }
