@@ -15,8 +15,14 @@ public sealed class DeathTimer : Behaviour, IReusable
     /// <summary>Taken again from a pool: its time counts anew.</summary>
     public void OnReused() => StartTimer(second, _timer ??= timer);
 
-    // Made once: what is thrown over and over makes no garbage.
+    // Made as the object first wakes (with the copy that carries it), so that no timer of play makes garbage, its first
+    // one included.
     private Action? _timer;
+
+    protected override void Awake()
+    {
+        _timer = timer;
+    }
 
     /// <summary>
     /// The time is up: the object goes (back to its pool when it came from one). A timer never ends within the frame

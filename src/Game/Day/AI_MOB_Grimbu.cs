@@ -92,8 +92,16 @@ public sealed class AI_MOB_Grimbu : Behaviour
         MeleeContact.RunOn(nav, anim);
     }
 
-    // Made once: the strikes of the crowd make no garbage.
-    private Action? _attackTimer, _removeAfter;
+    // Made as the object first wakes (with the copy that carries it), so that no timer of play makes garbage, its first
+    // one included.
+    private Action? _attackTimer;
+    private Action? _removeAfter;
+
+    protected override void Awake()
+    {
+        _attackTimer = attackTimer;
+        _removeAfter = removeAfter;
+    }
 
     /// <summary>The end of the wind-up, the hit: none if the player stepped away, during the special attack, or once this member is dead.</summary>
     public void attackTimer()

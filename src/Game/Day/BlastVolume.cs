@@ -49,7 +49,16 @@ public sealed class BlastVolume : Behaviour, IReusable
         GameObjectPool.Release(GameObject, lifetime);
     }
 
-    private Action? _strike, _strikeOver;
+    // Made as the object first wakes (with the copy that carries it), so that no timer of play makes garbage, its first
+    // one included.
+    private Action? _strike;
+    private Action? _strikeOver;
+
+    protected override void Awake()
+    {
+        _strike = Strike;
+        _strikeOver = StrikeOver;
+    }
 
     private void Strike()
     {

@@ -19,7 +19,14 @@ public sealed class BulletRocket : Behaviour, IReusable
 
     protected override void Start() => StartTimer(ArmingTime, _timme ??= timme);
 
+    // Made as the object first wakes (with the copy that carries it), so that no timer of play makes garbage, its first
+    // one included.
     private Action? _timme;
+
+    protected override void Awake()
+    {
+        _timme = timme;
+    }
 
     /// <summary>Fired again: unarmed and whole.</summary>
     public void OnReused()

@@ -45,7 +45,12 @@ public sealed class HpBar : Behaviour
     /// <summary>The scene's player has died: kills, deliveries and pick-ups count for nothing from then on.</summary>
     public static bool PlayerDead => instance is { isdeath: true };
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        _uronOver = uronOver;
+        _addHPOver = addHPOver;
+    }
 
     protected override void OnDestroy()
     {
@@ -79,8 +84,10 @@ public sealed class HpBar : Behaviour
         StartTimer(FlashTime, _addHPOver ??= addHPOver);
     }
 
-    // Made once: a crowd's strikes and the heals make no garbage.
-    private Action? _uronOver, _addHPOver;
+    // Made as the object first wakes (with the copy that carries it), so that no timer of play makes garbage, its first
+    // one included.
+    private Action? _uronOver;
+    private Action? _addHPOver;
 
     /// <summary>A damage flash has shown its time.</summary>
     public void uronOver() => uronPlane?.SetActive(false);

@@ -23,7 +23,14 @@ public sealed class Otdacha : Behaviour
 
     // The kicks not yet turned back, oldest first: every kick waits the same time, so they end in the order they came.
     private readonly Queue<float> _kicks = new(8);
+    // Made as the object first wakes (with the copy that carries it), so that no timer of play makes garbage, its first
+    // one included.
     private Action? _animstop;
+
+    protected override void Awake()
+    {
+        _animstop = animstop;
+    }
 
     /// <summary>
     /// Turns back the angle of the oldest kick: two kicks of different strength within 0.1 s are each undone exactly,

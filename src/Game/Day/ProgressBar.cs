@@ -93,7 +93,11 @@ public sealed class ProgressBar : Behaviour
 
     public static ProgressBar? instance;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        _planeFalseTimer = planeFalseTimer;
+    }
 
     protected override void OnDestroy()
     {
@@ -188,7 +192,8 @@ public sealed class ProgressBar : Behaviour
         StartTimer(FlashTime, _planeFalseTimer ??= planeFalseTimer);
     }
 
-    // Made once: the pick-ups of a long run make no garbage.
+    // Made as the object first wakes (with the copy that carries it), so that no timer of play makes garbage, its first
+    // one included.
     private Action? _planeFalseTimer;
 
     /// <summary>Hides the ammunition flash.</summary>

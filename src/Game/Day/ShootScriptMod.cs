@@ -75,15 +75,7 @@ public sealed class ShootScriptMod : Behaviour
     protected override void Start()
     {
         camera_ot = GameObject.FindObjectOfType<Otdacha>();
-        shoot = false;
-        StartRoutine(start_timer());
-    }
-
-    /// <summary>The start-up: ready 1 s from now.</summary>
-    public IEnumerator<Wait> start_timer()
-    {
-        yield return Wait.Seconds(StartUp);
-        shoot = true;
+        bulletText();
     }
 
     protected override void Update()
@@ -149,8 +141,20 @@ public sealed class ShootScriptMod : Behaviour
         }
     }
 
-    // Made once: the timers of every shot make no garbage.
-    private Action? _shootPause, _mechFin, _falseLight, _lightOut;
+    // Made as the object first wakes (with the copy that carries it), so that no timer of play makes garbage, its first
+    // one included.
+    private Action? _shootPause;
+    private Action? _mechFin;
+    private Action? _falseLight;
+    private Action? _lightOut;
+
+    protected override void Awake()
+    {
+        _shootPause = shoot_pause;
+        _mechFin = mechFin;
+        _falseLight = falseLight;
+        _lightOut = LightOut;
+    }
 
     /// <summary>The fire interval is over: ready again.</summary>
     public void shoot_pause() => shoot = true;
@@ -178,12 +182,13 @@ public sealed class ShootScriptMod : Behaviour
         shoot = true;
     }
 
-    /// <summary>Not ready for a second.</summary>
+    /// <summary>Not ready for a second (the start-up).</summary>
     public void bulletText()
     {
         shoot = false;
-        StartRoutine(start_timer());
+        starttimer();
     }
 
-    public void starttimer() => StartRoutine(start_timer());
+    /// <summary>Ready 1 s from now.</summary>
+    public void starttimer() => StartTimer(StartUp, _shootPause ??= shoot_pause);
 }

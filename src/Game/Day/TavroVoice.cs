@@ -16,7 +16,12 @@ public sealed class TavroVoice : Behaviour
 
     public static TavroVoice? instance;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        _line = line;
+        _lockoutOver = lockoutOver;
+    }
 
     protected override void OnDestroy()
     {
@@ -30,8 +35,10 @@ public sealed class TavroVoice : Behaviour
         StartTimer(Pause, _line ??= line);
     }
 
-    // Made once: the voice of kill after kill makes no garbage.
-    private Action? _line, _lockoutOver;
+    // Made as the object first wakes (with the copy that carries it), so that no timer of play makes garbage, its first
+    // one included.
+    private Action? _line;
+    private Action? _lockoutOver;
 
     /// <summary>3 s after the kill: the line, for half of them; the lockout ends 3 s later.</summary>
     public void line()

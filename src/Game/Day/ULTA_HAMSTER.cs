@@ -53,7 +53,13 @@ public sealed class ULTA_HAMSTER : Behaviour
         if (instance == this) instance = null;
     }
 
-    protected override void Start() => StartRoutine(Buttontimer());
+    protected override void Start()
+    {
+        // One copy of each strike made ahead: the first attack of each kind makes no garbage in its frame.
+        for (int i = 0; i < mesh.Length; i++)
+            if (mesh[i] != null) GameObjectPool.Of(mesh[i]).Prepare(1);
+        StartRoutine(Buttontimer());
+    }
 
     public IEnumerator<Wait> Buttontimer()
     {

@@ -106,8 +106,16 @@ public sealed class newAI : Behaviour, IReusable
         anim?.Play("run");
     }
 
-    // Made once: the timers of a crowd striking every second make no garbage.
-    private Action? _attackTimer, _deathTimerMob;
+    // Made as the object first wakes (with the copy that carries it), so that no timer of play makes garbage, its first
+    // one included.
+    private Action? _attackTimer;
+    private Action? _deathTimerMob;
+
+    protected override void Awake()
+    {
+        _attackTimer = attackTimer;
+        _deathTimerMob = deathTimerMob;
+    }
 
     /// <summary>The pause between two strikes is over.</summary>
     public void attackTimer() => attack = true;

@@ -43,14 +43,22 @@ public sealed class randomVoiceLizard : Behaviour, IReusable
         if (startPlay) Say(voices);
     }
 
-    // Made once: a crowd's voices make no garbage.
-    private Action? _voice, _kickTimer;
+    // Made as the object first wakes (with the copy that carries it), so that no timer of play makes garbage, its first
+    // one included.
+    private Action? _voice;
+    private Action? _kickTimer;
+
+    protected override void Awake()
+    {
+        _voice = voice;
+        _kickTimer = kickTimer;
+    }
 
     /// <summary>The ordinary voice, every <see cref="timer"/> seconds (read anew each time) until the first kick voice; once only with <see cref="onePlay"/>.</summary>
     public void voice()
     {
         if (!kick) Say(voices);
-        if (!onePlay) StartTimer(timer, _voice!);
+        if (!onePlay) StartTimer(timer, _voice ??= voice);
     }
 
     public void kickv()

@@ -128,8 +128,16 @@ public sealed class shooterAI_MOB : Behaviour, IReusable
         MeleeContact.RunOn(nav, anim);
     }
 
-    // Made once: the timers of a crowd striking every second make no garbage.
-    private Action? _attackTimer, _deathTimerMob;
+    // Made as the object first wakes (with the copy that carries it), so that no timer of play makes garbage, its first
+    // one included.
+    private Action? _attackTimer;
+    private Action? _deathTimerMob;
+
+    protected override void Awake()
+    {
+        _attackTimer = attackTimer;
+        _deathTimerMob = deathTimerMob;
+    }
 
     /// <summary>
     /// The end of an attack's second: the hit, if the player stays; none during the special attack, none once this

@@ -9,7 +9,18 @@ namespace HollowCabin.Game.Player;
 public static class DistanceText
 {
     private const int TableTenths = 20000;
-    private static readonly string?[] s_table = new string?[TableTenths + 1];
+
+    // The first 300 m are made at once: a marker's distance changes all through play, and a text first made in a
+    // frame of play would be garbage there. Farther ones are made when first shown.
+    private const int MadeTenths = 3000;
+    private static readonly string?[] s_table = MakeTable();
+
+    private static string?[] MakeTable()
+    {
+        var table = new string?[TableTenths + 1];
+        for (int i = 0; i <= MadeTenths; i++) table[i] = Make(i);
+        return table;
+    }
 
     /// <summary>The distance in tenths, rounded as one-decimal formatting rounds it (half away from zero).</summary>
     public static long Tenths(float distance) => (long)Math.Round((double)distance * 10.0, MidpointRounding.AwayFromZero);

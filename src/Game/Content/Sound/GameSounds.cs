@@ -233,6 +233,33 @@ public static class GameSounds
         return s_clips[i];
     }
 
+    /// <summary>The sounds of the fight by day: the weapons, the creatures, the kill voices, the pick-ups, the steps.</summary>
+    public static IReadOnlyList<string> Fight { get; } =
+    [
+        ClubHit, BladeCut, GunPistol, GunRifle, GunShotgun, RocketLaunch, RocketExplosion, GunEmptyClick,
+        EnemyGrowl, EnemyHurt, EnemyDeath, KillVoice1, KillVoice2, KillVoice3, ItemPickup, Teleport,
+        Footstep1, Footstep2, Footstep3, WaterStep1, WaterStep2, WaterStep3, Jump, Land, HammerRepair,
+    ];
+
+    /// <summary>
+    /// Makes these clips on a worker of the thread pool, one after another, so that the first shot, wound or voice of
+    /// play finds its sound made instead of making it in its frame. A clip asked for before the worker reaches it is
+    /// made there and then, as always; a clip the worker fails to make is made (and its fault told) when it is played.
+    /// </summary>
+    public static void MakeSoon(IReadOnlyList<string> names)
+    {
+        var clips = new AudioClip[names.Count];
+        for (int i = 0; i < clips.Length; i++) clips[i] = Get(names[i]);
+        ThreadPool.UnsafeQueueUserWorkItem(static clips =>
+        {
+            foreach (var clip in clips)
+            {
+                try { _ = clip.Samples; }
+                catch (Exception) { /* made again, and told, when it is played */ }
+            }
+        }, clips, preferLocal: false);
+    }
+
     /// <summary>Makes every clip now, spread over the processor's cores, so that none is made during play.</summary>
     public static void LoadAll()
     {

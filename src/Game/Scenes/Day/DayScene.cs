@@ -61,6 +61,8 @@ public static class DayScene
             settings = { renderPass = RenderPassEvent.AfterRenderingTransparents },
         });
         DayLayers.SetUp();
+        // The fight's sounds are made behind the load, so that the first shot, wound or voice of play finds them made.
+        GameSounds.MakeSoon(GameSounds.Fight);
         return level;
     }
 

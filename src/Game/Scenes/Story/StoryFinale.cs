@@ -41,6 +41,8 @@ internal static class StoryFinale
     {
         var game = new GameObject("game");
         game.SetActive(false);
+        // The finale's fight: its sounds are made behind the load, so that its first shots find them made.
+        if (PrefKeys.Save.Get() == CampaignLevel.Finale) GameSounds.MakeSoon(GameSounds.Fight);
         // The playing field, gone when the boss falls: the interface, the boss, the burning ground and the spawner of
         // the creatures; the player and the view stay, on the empty clearing behind the ending.
         var field = new GameObject("field", game.Transform);
