@@ -10,8 +10,9 @@ namespace HollowCabin.Bench;
 /// The garbage of steady play in every first-person scene, headless: each day's quest, the banana grove, the survival
 /// run with 30 and with 60 creatures, the weapon arena and the story's finale, each played hard (the fire button held,
 /// a creature killed every few seconds, the special attack called whenever its gauge is full, the player kept alive),
-/// and after a warm-up (while the pools grow to what the scene needs at once and first uses are over) the bytes
-/// allocated per frame. <c>steady [--only NAME,...] [--warm-up S] [--seconds S] [--types]</c>.
+/// and after a warm-up (60 s by default, while the pools grow to what the scene needs at once and first uses are over)
+/// the bytes allocated per frame, the weapon in hand kept while they are measured.
+/// <c>steady [--only NAME,...] [--warm-up S] [--seconds S] [--types]</c>.
 /// </summary>
 public static class SteadyFrames
 {
@@ -84,7 +85,7 @@ public static class SteadyFrames
 
     public static int Run(IReadOnlyList<string> args)
     {
-        double warmUp = DoubleOption(args, "--warm-up", 40);
+        double warmUp = DoubleOption(args, "--warm-up", 60);
         double seconds = DoubleOption(args, "--seconds", 30);
         string? only = StringOption(args, "--only");
         bool types = args.Contains("--types");
@@ -96,14 +97,15 @@ public static class SteadyFrames
             var r = Measure(play, warmUp, seconds, sampled);
             sampled?.Print();
             Console.WriteLine(string.Format(Inv,
-                "steady {0,-11} {1,8:0.00} bytes a frame ({2} of {3} frames allocated, the most {4} bytes), {5} creatures at the end",
-                play.Name, r.BytesPerFrame, r.AllocatingFrames, r.Frames, r.Most, r.Creatures));
+                "steady {0,-11} {1,8:0.00} bytes a frame ({2} of {3} frames allocated, the most {4} bytes; {6} bytes in all, {7} of them the physics library's), {5} creatures at the end",
+                play.Name, r.BytesPerFrame, r.AllocatingFrames, r.Frames, r.Most, r.Creatures, r.Bytes, r.Library));
             if (r.AllocatingFrames > 0) failed++;
         }
         return failed == 0 ? 0 : 1;
     }
 
-    public readonly record struct Result(long Frames, long Bytes, long AllocatingFrames, long Most, int Creatures)
+    /// <summary>What the measured frames allocated; <see cref="Library"/> of it the physics library's own stores growing.</summary>
+    public readonly record struct Result(long Frames, long Bytes, long AllocatingFrames, long Most, long Library, int Creatures)
     {
         public double BytesPerFrame => Frames == 0 ? 0 : Bytes / (double)Frames;
     }
@@ -116,8 +118,24 @@ public static class SteadyFrames
         play.Load(host);
         const double step = 1.0 / 60.0;
         long frames = (long)Math.Ceiling((warmUp + seconds) / step), warmFrames = (long)(warmUp / step);
-        long bytes = 0, allocating = 0, most = 0;
+        long bytes = 0, allocating = 0, most = 0, library = 0;
         double nextKill = GameTime.Time + play.KillEvery;
+        bool measuring = false;
+        // What the player does is done in the frame, by a behaviour, as the game's own code would: a kill's bookkeeping
+        // (its coins and record written to the store) is part of the frame.
+        new GameObject("BenchPlayer").Add(new Hand
+        {
+            Each = () =>
+            {
+                if (GameTime.Time >= nextKill)
+                {
+                    nextKill += play.KillEvery;
+                    play.Kill();
+                }
+                Hold(play.Special, measuring);
+                play.EachFrame?.Invoke();
+            },
+        });
         for (long f = 0; f < frames; f++)
         {
             if (f == warmFrames)
@@ -125,32 +143,36 @@ public static class SteadyFrames
                 // The headless sound log keeps every play: emptied here, it holds the measured plays in the room the warm-up gave it.
                 host.Audio.Recorder?.Clear();
                 types?.Start();
+                measuring = true;
             }
-            // What the player does counts with the frame: a kill's bookkeeping is the game's own.
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            if (GameTime.Time >= nextKill)
-            {
-                nextKill += play.KillEvery;
-                play.Kill();
-            }
-            Hold(play.Special);
-            play.EachFrame?.Invoke();
+            long before = GC.GetAllocatedBytesForCurrentThread(), libraryBefore = Physics.LibraryAllocatedBytes;
             host.Frame(step);
             long used = GC.GetAllocatedBytesForCurrentThread() - before;
             if (f < warmFrames) continue;
+            library += Physics.LibraryAllocatedBytes - libraryBefore;
             bytes += used;
             if (used > 0) allocating++;
             most = Math.Max(most, used);
         }
-        return new Result(frames - warmFrames, bytes, allocating, most, CountCreatures());
+        return new Result(frames - warmFrames, bytes, allocating, most, library, CountCreatures());
+    }
+
+    private sealed class Hand : Behaviour
+    {
+        public Action? Each;
+
+        protected internal override void Update() => Each?.Invoke();
     }
 
     // The player alive and firing, and the special attack called whenever it is ready.
-    private static void Hold(bool special)
+    private static void Hold(bool special, bool measuring)
     {
         if (HpBar.instance is { } hp) hp.barhp.FillAmount = 1f;
         if (ProgressBar.instance is { } bar)
         {
+            // The weapon in hand stays while the frames are measured: a level-up (five in a run) brings a weapon out
+            // for the first time, which is no steady frame.
+            if (measuring && bar.level < ProgressBar.MaxLevel) bar.imgBar.FillAmount = 0f;
             bar.bullet_count = 999;
             if (bar.shootButton.sht is { } gun) gun.pressShootButton = true;
         }

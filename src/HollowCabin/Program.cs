@@ -115,9 +115,10 @@ public static class Program
             {
                 var inv = CultureInfo.InvariantCulture;
                 Console.WriteLine(string.Format(inv,
-                    "bench: scene {0}, {1}x{2}, {3} frames uncapped: mean {4:0.00} ms ({5:0} fps), p99 {6:0.00} ms, {7} bytes allocated; first frame {8:0} ms after start; lit shader {9}",
+                    "bench: scene {0}, {1}x{2}, {3} frames uncapped: mean {4:0.00} ms ({5:0} fps), p99 {6:0.00} ms, {7} bytes allocated ({10:0.0} a frame); first frame {8:0} ms after start; lit shader {9}",
                     scene, Screen.Width, Screen.Height, stats.Count, stats.Mean, 1000.0 / Math.Max(1e-6, stats.Mean),
-                    stats.Percentile(0.99), stats.AllocatedBytes, backend.FirstFrameMs, backend.IsLit ? "on" : "off"));
+                    stats.Percentile(0.99), stats.AllocatedBytes, backend.FirstFrameMs, backend.IsLit ? "on" : "off",
+                    stats.AllocatedBytes / (double)Math.Max(1, stats.Count)));
                 Console.WriteLine(string.Format(inv, "bench: per frame: input {0:0.00} ms, game {1:0.00} ms, 3D {2:0.00} ms ({5} renderers, {6} triangles, {7} camera pictures, 3D at {8:0}% of the window), interface {3:0.00} ms, present {4:0.00} ms; processor time {9:0.0} ms a frame over all threads",
                     stats.PartMean(0), stats.PartMean(1), stats.PartMean(2), stats.PartMean(3), stats.PartMean(4), backend.RenderersDrawn, backend.TrianglesDrawn,
                     backend.PicturesDrawn, QualitySettings.RenderScale * 100f, stats.CpuMsPerFrame));
