@@ -26,17 +26,13 @@ internal static class MenuPrompts
         var review = new GameObject("otzyv").AddComponent<otzyv>();
         review.menu = menu;
         review.otzyv1 = panel;
-        // Either answer moves the counter on, so the prompt never comes back once answered: a "not now" that left
-        // it at 1 brought it up again at every visit until the player next pressed Continue (the menu's only other
-        // step of the counter), so after a dismissal it came back whenever the player played on from the level
-        // list, the survival run, the arena or the bonus nights.
+        // Leaving a review moves the counter on, so the prompt never comes back; "not now" asks again next time.
         var rate = Choice(box, "ReviewRate", ReviewRate, -150f, click);
         rate.OnClick.AddListener(review.otzUrl);
         rate.OnClick.AddListener(review.indadd);
         rate.OnClick.AddListener(review.close);
         var later = Choice(box, "ReviewLater", ReviewLater, 150f, click);
         later.HotKey = Key.Escape;
-        later.OnClick.AddListener(review.indadd);
         later.OnClick.AddListener(review.close);
         return review;
     }

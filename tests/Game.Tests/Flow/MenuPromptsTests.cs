@@ -30,6 +30,13 @@ public sealed class MenuPromptsTests : IDisposable
         Assert.True(menu.Shown("otzyv1"));
         Assert.False(menu.Shown("gmenu"));
 
+        // Not now: the menu comes back, and the prompt asks again next time.
+        Assert.True(menu.Press("ReviewLater"));
+        Assert.True(menu.Shown("gmenu"));
+        Assert.False(menu.Shown("otzyv1"));
+        menu.Reload();
+        Assert.True(menu.Shown("otzyv1"));
+
         Assert.True(menu.Press("ReviewRate"));
         Assert.Equal(2, PrefKeys.Otzy.Get());
         Assert.Equal([new Uri(OutsideLinks.Shipped[otzyv.StorePageLink]).AbsoluteUri], menu.OpenedUrls);
@@ -38,45 +45,6 @@ public sealed class MenuPromptsTests : IDisposable
         menu.Reload();
         Assert.False(menu.Shown("otzyv1"));
         Assert.True(menu.Shown("gmenu"));
-    }
-
-    [Theory]
-    [InlineData("ReviewRate")]
-    [InlineData("ReviewLater")]
-    public void Once_answered_either_way_the_prompt_stays_away_on_every_later_visit_however_the_player_plays_on(string answer)
-    {
-        var menu = Menu(otzy: 1);
-        Assert.True(menu.Shown("otzyv1"));
-
-        Assert.True(menu.Press(answer));
-        Assert.True(menu.Shown("gmenu"));
-        Assert.False(menu.Shown("otzyv1"));
-        Assert.Equal(2, PrefKeys.Otzy.Get());
-
-        // Back from the survival run, the weapon arena and a replay, none of which counts a step, then from Continue.
-        foreach (var way in new[] { "button_survival", "ArenaButton", "LevelButton1", "ContinueButton" })
-        {
-            if (way == "LevelButton1") Assert.True(menu.Press("LevelsButton"));
-            Assert.True(menu.Press(way));
-            menu.Host.Advance(5.0);
-            menu.Reload();
-            Assert.False(menu.Shown("otzyv1"), $"back from {way}");
-            Assert.True(menu.Shown("gmenu"));
-        }
-    }
-
-    [Fact]
-    public void Escape_on_the_prompt_is_its_not_now()
-    {
-        var menu = Menu(otzy: 1);
-
-        menu.Host.Input.TapKey(HollowCabin.Engine.Key.Escape);
-        menu.Host.Frame();
-        menu.Host.Frame();
-
-        Assert.False(menu.Shown("otzyv1"));
-        Assert.True(menu.Shown("gmenu"));
-        Assert.Equal(2, PrefKeys.Otzy.Get());
     }
 
     [Theory]
