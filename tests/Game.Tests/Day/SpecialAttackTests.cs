@@ -1,4 +1,6 @@
+using System.Numerics;
 using HollowCabin.Engine;
+using HollowCabin.Game.Content;
 using HollowCabin.Game.Day;
 
 namespace HollowCabin.Game.Tests.Day;
@@ -79,6 +81,61 @@ public sealed class SpecialAttackTests
         Assert.True(u.cam_Player.Enabled);
         Assert.Equal(1f, u.canvPlayer.Alpha);
         Assert.True(u.canvPlayer.Interactable);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_lightnings_low_camera_rises_out_of_a_slope_and_keeps_its_place_where_the_ground_is_clear(bool slope)
+    {
+        const int lightning = 2;
+        using var d = DayFixture.At(4);
+        d.Calm();
+        var u = d.Special;
+        var placed = u.mesh[lightning].Transform.Find("Pivot/Cam")!.LocalPosition;
+        var (at, yaw) = Pose(placed, slope);
+        d.Player.Transform.Position = at;
+        d.Player.Transform.Rotation = Geo.Yaw(yaw);
+        d.Run(0.05);
+        u.timerBar.FillAmount = 1f;
+        u.spawnPoints = [u.spawnPoints[lightning], u.spawnPoints[lightning], u.spawnPoints[lightning]];
+        HollowCabin.Engine.Rng.Seed(SeedFor(lightning, 3));
+        u.startAttack();
+        Assert.Equal(lightning, u.variant);
+        int frames = 0;
+        for (double t = 0; t < ULTA_HAMSTER.Durations[lightning] - 0.1; t += 0.04)
+        {
+            d.Run(0.04);
+            var cams = GoodsFixture.InPlay<CameraAboveGround>();
+            Assert.Single(cams);
+            var cam = cams[0].Transform;
+            var p = cam.Position;
+            Assert.True(p.Y >= DayTerrain.Height(p.X, p.Z) + cams[0].clearance - 1e-3f, $"the camera is {DayTerrain.Height(p.X, p.Z) - p.Y:F2} m into the ground at {t:F2} s");
+            if (!slope) Assert.Equal(placed, cam.LocalPosition);
+            frames++;
+        }
+        Assert.True(frames > 20);
+    }
+
+    // A place in the woods where the camera, where its sequence puts it, lies a metre into the ground all through its
+    // swing; or one where it is a metre clear of it all through.
+    private static (Vector3 At, float Yaw) Pose(Vector3 placed, bool sinks)
+    {
+        for (float x = -46f; x <= 46f; x += 2f)
+        for (float z = -46f; z <= 46f; z += 2f)
+        for (float yaw = 0f; yaw < 360f; yaw += 22.5f)
+        {
+            var at = DayTerrain.OnGround(x, z);
+            bool all = true;
+            for (float swing = 0f; swing >= -30f && all; swing -= 5f)
+            {
+                var p = at + Vector3.Transform(placed, Geo.Yaw(yaw + swing));
+                float into = DayTerrain.Height(p.X, p.Z) - p.Y;
+                all = (sinks ? into > 1f : into < -1f) && MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Z)) < DayTerrain.Bounds - 2f;
+            }
+            if (all && !DayTerrain.InYard(x, z)) return (at, yaw);
+        }
+        throw new Xunit.Sdk.XunitException("no such place in the level");
     }
 
     // A seed whose first draw of 0 up to n is the variant wanted.

@@ -19,6 +19,10 @@ internal static class DaySpecialAttack
 
     public sealed record Parts(Transform[] SpawnPoints, GameObject[] Sequences);
 
+    // The forest's ground inside its bounds; the banana grove beyond them is flat sand the cameras already clear.
+    private static readonly Func<float, float, float> s_ground = static (x, z) =>
+        MathF.Max(MathF.Abs(x), MathF.Abs(z)) <= DayTerrain.Bounds ? DayTerrain.Height(x, z) : float.NegativeInfinity;
+
     public static Parts Build(Transform player)
     {
         var points = new Transform[3];
@@ -35,6 +39,7 @@ internal static class DaySpecialAttack
         camera.FieldOfView = 60f;
         camera.Depth = 5f;
         DayAtmosphere.SetUp(camera);
+        eye.Add(new CameraAboveGround { groundHeight = s_ground });
         var hit = DayWeapons.HitVolume(root.Transform, new Vector3(0f, 1f, 0f), new SphereCollider { Radius = Reach },
             new Bullet { damage = Damage, isHand = false, isDubina = false });
         var flash = ModelKit.PointLight(root.Transform, "Flash", new Vector3(0f, 3f, 0f), Color.Hex("#ffd8a0"), 5f, 30f);
