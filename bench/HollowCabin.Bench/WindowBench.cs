@@ -68,7 +68,7 @@ public static class WindowBench
         if (!HasDisplay()) return 3;
         var (game, _) = BuildPrograms();
         int failed = 0;
-        var views = new List<(int Scene, double P99, string Line)>();
+        var views = new List<(int Scene, double P99, double Cpu, string Line)>();
         var changes = new List<(int Scene, double Worst)>();
         foreach (int scene in scenes)
         {
@@ -89,7 +89,7 @@ public static class WindowBench
                 if (line.StartsWith("view:", StringComparison.Ordinal))
                 {
                     double p99 = Number(line, "p99 ");
-                    views.Add((scene, p99, line));
+                    views.Add((scene, p99, Number(line, "processor time "), line));
                     Console.WriteLine($"{line} | budget p99 {Budgets.FrameP99Ms.ToString("0.0", Inv)} ms: {(p99 <= Budgets.FrameP99Ms ? "ok" : "OVER")}");
                 }
                 else if (line.StartsWith("change:", StringComparison.Ordinal))
@@ -113,26 +113,33 @@ public static class WindowBench
 
     // Per scene: how many views and levels keep their 99th percentile within the budget, the worst of them, and the
     // worst frame around a change of level.
-    private static void Summary(List<int> scenes, List<(int Scene, double P99, string Line)> views, List<(int Scene, double Worst)> changes)
+    // The processor time a frame over every thread is given beside them: it moves little with the load of the machine.
+    private static void Summary(List<int> scenes, List<(int Scene, double P99, double Cpu, string Line)> views, List<(int Scene, double Worst)> changes)
     {
         Console.WriteLine();
-        Console.WriteLine(string.Format(Inv, "| scene | views and levels within {0:0.0} ms p99 | worst p99 | worst frame around a level change (budget {1:0} ms) |",
+        Console.WriteLine(string.Format(Inv, "| scene | views and levels within {0:0.0} ms p99 | worst p99 | worst frame around a level change (budget {1:0} ms) | processor time a frame, all threads |",
             Budgets.FrameP99Ms, Budgets.ChangeFrameMs));
-        Console.WriteLine("|---|---|---|---|");
+        Console.WriteLine("|---|---|---|---|---|");
         foreach (int scene in scenes)
         {
             int total = 0, within = 0;
-            double worst = 0, worstChange = 0;
+            double worst = 0, worstChange = 0, leastCpu = double.MaxValue, mostCpu = 0;
             foreach (var v in views)
             {
                 if (v.Scene != scene) continue;
                 total++;
                 if (v.P99 <= Budgets.FrameP99Ms) within++;
                 worst = Math.Max(worst, v.P99);
+                if (double.IsFinite(v.Cpu))
+                {
+                    leastCpu = Math.Min(leastCpu, v.Cpu);
+                    mostCpu = Math.Max(mostCpu, v.Cpu);
+                }
             }
             foreach (var c in changes)
                 if (c.Scene == scene) worstChange = Math.Max(worstChange, c.Worst);
-            Console.WriteLine(string.Format(Inv, "| {0} | {1} of {2} | {3:0.0} ms | {4:0.0} ms |", scene, within, total, worst, worstChange));
+            string cpu = mostCpu > 0 ? string.Format(Inv, "{0:0} to {1:0} ms", leastCpu, mostCpu) : "-";
+            Console.WriteLine(string.Format(Inv, "| {0} | {1} of {2} | {3:0.0} ms | {4:0.0} ms | {5} |", scene, within, total, worst, worstChange, cpu));
         }
     }
 

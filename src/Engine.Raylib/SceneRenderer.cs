@@ -298,7 +298,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var m = Matrix4x4.Transpose(model);
         for (int p = 0; p < parts.Length; p++)
         {
-            if (parts.Length > 1 && !_culling.Sees(parts[p].Bounds.Transform(model))) continue;
+            if (parts.Length > 1)
+            {
+                // A cell of a big mesh is given only the lights that reach the cell, not all that reach the mesh.
+                var cell = parts[p].Bounds.Transform(model);
+                if (!_culling.Sees(cell)) continue;
+                UseLightsFor(cell.Center, cell.Extents.Length(), material);
+            }
             Raylib.DrawMesh(parts[p].Mesh, drawing, m);
             _triangles += parts[p].Mesh.TriangleCount;
         }

@@ -116,6 +116,7 @@ internal sealed class ViewBench
         {
             _stats.Clear();
             _worst = 0;
+            _cpuAtStart = ProcessorTime();
             if (step.ChangeTo >= 0)
             {
                 QualitySettings.Level = step.ChangeTo;
@@ -125,6 +126,14 @@ internal sealed class ViewBench
     }
 
     private bool Ready() => Ready(_steps[_step].View);
+
+    private TimeSpan _cpuAtStart;
+
+    private static TimeSpan ProcessorTime()
+    {
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        return process.TotalProcessorTime;
+    }
 
     /// <summary>Whether the view is up; a tablet view turns to its camera once the tablet's screen is on.</summary>
     internal static bool Ready(string view)
@@ -170,8 +179,10 @@ internal sealed class ViewBench
                 _scene, step.View, step.Level, step.ChangeTo, _first, ChangeFrames, _worst, _stats.Percentile(0.5)));
             return;
         }
-        Console.WriteLine(string.Format(inv, "view: scene {0}, level {1}, {2}: mean {3:0.00} ms, p99 {4:0.00} ms, worst {5:0.00} ms, {6} frames; last pass {7} renderers, {8} triangles, {9} camera pictures",
-            _scene, step.Level, step.View, _stats.Mean, _stats.Percentile(0.99), _worst, _stats.Count, _backend.RenderersDrawn, _backend.TrianglesDrawn, _backend.PicturesDrawn));
+        // The processor time of every thread (software GL draws on one per core) moves little with the machine's load.
+        double cpu = (ProcessorTime() - _cpuAtStart).TotalMilliseconds / Math.Max(1, _stats.Count);
+        Console.WriteLine(string.Format(inv, "view: scene {0}, level {1}, {2}: mean {3:0.00} ms, p99 {4:0.00} ms, worst {5:0.00} ms, {6} frames; last pass {7} renderers, {8} triangles, {9} camera pictures; processor time {10:0.0} ms a frame",
+            _scene, step.Level, step.View, _stats.Mean, _stats.Percentile(0.99), _worst, _stats.Count, _backend.RenderersDrawn, _backend.TrianglesDrawn, _backend.PicturesDrawn, cpu));
     }
 
     /// <summary>The views of the loaded scene: the night's room views and tablet cameras, else the scene's one view.</summary>
