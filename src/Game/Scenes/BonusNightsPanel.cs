@@ -16,13 +16,17 @@ internal static class BonusNightsPanel
     public static readonly TextEntry Night = new("menu_bonus_night");
     public static readonly TextEntry Videos = new("menu_bonus_videos");
 
-    public static void Build(Transform menu, AudioSource click)
+    /// <summary>
+    /// The open button on <paramref name="menu"/>, and the panel, hidden, under <paramref name="over"/>: the menu's
+    /// whole window, so that its shade covers the window at any shape, and every piece of the menu built before it.
+    /// </summary>
+    public static void Build(Transform menu, Transform over, AudioSource click)
     {
         var open = UiKit.Button(menu, "BonusNightsButton", Open);
         open.GameObject.Rect().Place(RectTransform.TopRight, -96f, 120f, 300f, 54f);
         open.OnClick.AddListener(click.Play);
 
-        var root = UiKit.Node(menu, "rewardedFonk", active: false);
+        var root = UiKit.Node(over, "rewardedFonk", active: false);
         open.OnClick.AddListener(root.SetActive, true);
         UiKit.Panel(root.Transform, "BonusShade", Palette.Shade, border: false);
         var panel = UiKit.Panel(root.Transform, "BonusPanel", Palette.Panel).Transform;

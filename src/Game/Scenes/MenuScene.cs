@@ -132,8 +132,8 @@ public static class MenuScene
         linksButton.GameObject.Rect().Place(RectTransform.TopRight, -96f, 598f, 210f, 50f);
         linksButton.OnClick.AddListener(click.Play);
 
-        // ---- bonus nights, over the menu: built after every piece of it, so that its shade covers them all ----
-        BonusNightsPanel.Build(g, click);
+        // ---- bonus nights, over the whole menu: built after every piece of it, so that its shade covers them all ----
+        BonusNightsPanel.Build(g, menuUI.Transform, click);
 
         // ---- level list, over the whole menu (its shade covers the window at any shape) ----
         var levelList = UiKit.Node(menuUI.Transform, "LevelList", active: false);

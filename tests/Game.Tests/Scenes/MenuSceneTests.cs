@@ -82,7 +82,7 @@ public sealed class MenuSceneTests : IDisposable
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(640, 480)]
-    public void The_open_bonus_nights_panel_shades_every_piece_of_the_menu_so_no_button_beneath_takes_a_click(int width, int height)
+    public void The_open_bonus_nights_panel_shades_the_whole_window_so_no_button_of_the_menu_shows_over_it_or_takes_a_click(int width, int height)
     {
         Screen.SetSize(width, height);
         try
@@ -90,6 +90,7 @@ public sealed class MenuSceneTests : IDisposable
             Assert.True(_menu.Press("BonusNightsButton"));
             _menu.Host.Frame();
             var panel = _menu.Object("rewardedFonk").Transform;
+            Assert.Equal(new Rect(0f, 0f, width, height), RectTransform.ScreenRectOf(_menu.Object("BonusShade")));
             var hits = new List<GameObject>();
             foreach (var name in new[] { "ShopButton", "LinksButton", "txtMoney", "ContinueButton", "survRecText" })
             {
