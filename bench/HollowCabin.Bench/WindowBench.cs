@@ -12,7 +12,7 @@ public static class WindowBench
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    /// <summary><c>startup [--rounds N]</c>: start to the first frame and out, and peak memory, against the bare window.</summary>
+    /// <summary><c>startup [--rounds N]</c>: start to the first frame and out, and peak memory, of the menu, a night and a day against the bare window.</summary>
     public static int Startup(IReadOnlyList<string> args)
     {
         int rounds = IntOption(args, "--rounds", 10);
@@ -31,32 +31,36 @@ public static class WindowBench
         ChildProcess.Run(bare, bareArgs);
         ChildProcess.Run(game, GameArgs(0));
         ChildProcess.Run(game, GameArgs(2));
+        ChildProcess.Run(game, GameArgs(4));
 
-        var rows = new List<(RunCost Bare, RunCost Menu, RunCost Night)>();
+        var rows = new List<(RunCost Bare, RunCost Menu, RunCost Night, RunCost Day)>();
         for (int r = 0; r < rounds; r++)
         {
             var b = ChildProcess.Run(bare, bareArgs);
             var m = ChildProcess.Run(game, GameArgs(0));
             var n = ChildProcess.Run(game, GameArgs(2));
-            if (b.ExitCode != 0 || m.ExitCode != 0 || n.ExitCode != 0)
+            var d = ChildProcess.Run(game, GameArgs(4));
+            if (b.ExitCode != 0 || m.ExitCode != 0 || n.ExitCode != 0 || d.ExitCode != 0)
             {
-                Console.Error.WriteLine($"startup: a run failed (bare {b.ExitCode}, menu {m.ExitCode}, night {n.ExitCode})");
+                Console.Error.WriteLine($"startup: a run failed (bare {b.ExitCode}, menu {m.ExitCode}, night {n.ExitCode}, day {d.ExitCode})");
                 return 1;
             }
-            rows.Add((b, m, n));
-            Console.WriteLine(string.Format(Inv, "round {0,2}: bare {1,5:0} ms {2,4:0} MB | menu {3,5:0} ms {4,4:0} MB | night {5,5:0} ms {6,4:0} MB",
-                r + 1, b.Milliseconds, Mb(b), m.Milliseconds, Mb(m), n.Milliseconds, Mb(n)));
+            rows.Add((b, m, n, d));
+            Console.WriteLine(string.Format(Inv, "round {0,2}: bare {1,5:0} ms {2,4:0} MB | menu {3,5:0} ms {4,4:0} MB | night {5,5:0} ms {6,4:0} MB | day {7,5:0} ms {8,4:0} MB",
+                r + 1, b.Milliseconds, Mb(b), m.Milliseconds, Mb(m), n.Milliseconds, Mb(n), d.Milliseconds, Mb(d)));
         }
         if (Directory.Exists(data)) Directory.Delete(data, true);
 
         Console.WriteLine();
-        Console.WriteLine($"{rounds} rounds, each one bare window, then the menu, then a night (the game run to its first frame and out):");
+        Console.WriteLine($"{rounds} rounds, each one bare window, then the menu, a night and a day (the game run to its first frame and out):");
         Console.WriteLine("| figure | budget (ratio) | bare window | game | ratio, median | ratio, range | within budget |");
         Console.WriteLine("|---|---|---|---|---|---|---|");
         Row("start to the first frame and out, menu", Budgets.StartupRatio, rows, x => x.Bare.Milliseconds, x => x.Menu.Milliseconds, "ms");
         Row("start to the first frame and out, night", null, rows, x => x.Bare.Milliseconds, x => x.Night.Milliseconds, "ms");
+        Row("start to the first frame and out, day", null, rows, x => x.Bare.Milliseconds, x => x.Day.Milliseconds, "ms");
         Row("peak memory, menu", Budgets.MemoryRatio, rows, x => Mb(x.Bare), x => Mb(x.Menu), "MB");
         Row("peak memory, night", Budgets.MemoryRatio, rows, x => Mb(x.Bare), x => Mb(x.Night), "MB");
+        Row("peak memory, day", Budgets.MemoryRatio, rows, x => Mb(x.Bare), x => Mb(x.Day), "MB");
         return 0;
     }
 
