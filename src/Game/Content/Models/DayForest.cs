@@ -231,12 +231,12 @@ internal static class DayForest
                     // A boulder, big enough to stand behind.
                     float s = Geo.Range(rng, 1.2f, 2.4f);
                     var at = DayTerrain.OnGround(x - 2.2f, z - 1.8f, -0.25f);
-                    Geo.Rock(b.Stone, at, s, DayPalette.Stone, rng, 8);
+                    Geo.Rock(b.Stone, at, s, DayPalette.Stone, rng, far ? 6 : 8);
                     if (inside) boulders.Add(new Boulder(at + new Vector3(0f, s * 0.3f, 0f), new Vector3(s * 1.1f, s * 0.6f, s)));
                 }
                 else if (rng.Next(4) == 0)
                 {
-                    TreeShapes.Stump(b.Bark, DayTerrain.OnGround(x + 1.1f, z + 1.6f), Geo.Range(rng, 0.2f, 0.32f), Geo.Range(rng, 0.25f, 0.5f), rng);
+                    TreeShapes.Stump(b.Bark, DayTerrain.OnGround(x + 1.1f, z + 1.6f), Geo.Range(rng, 0.2f, 0.32f), Geo.Range(rng, 0.25f, 0.5f), rng, far);
                 }
             }
         }

@@ -95,17 +95,21 @@ internal static class TreeShapes
         }
     }
 
-    public static void Stump(MeshBuilder bark, Vector3 foot, float radius, float height, Random rng)
+    /// <remarks>A far stump is a plain round of fewer sides with its cut face: its rings and roots are a few centimetres
+    /// deep in the fog.</remarks>
+    public static void Stump(MeshBuilder bark, Vector3 foot, float radius, float height, Random rng, bool far = false)
     {
-        Geo.Rod(bark, foot - new Vector3(0f, 0.1f, 0f), foot + new Vector3(0f, height, 0f), radius * 1.15f, Geo.Shade(NightPalette.LogBark, rng, 0.15f), 8,
+        int sides = far ? 5 : 8;
+        Geo.Rod(bark, foot - new Vector3(0f, 0.1f, 0f), foot + new Vector3(0f, height, 0f), radius * 1.15f, Geo.Shade(NightPalette.LogBark, rng, 0.15f), sides,
             caps: false, toRadius: radius);
-        Geo.Disc(bark, foot + new Vector3(0f, height, 0f), Vector3.UnitY, radius, Geo.Shade(NightPalette.LogCut * 0.85f, rng, 0.1f), 8);
-        Geo.Disc(bark, foot + new Vector3(0f, height + 0.002f, 0f), Vector3.UnitY, radius * 0.55f, NightPalette.LogCut * 0.68f, 8);
+        Geo.Disc(bark, foot + new Vector3(0f, height, 0f), Vector3.UnitY, radius, Geo.Shade(NightPalette.LogCut * 0.85f, rng, 0.1f), sides);
+        if (!far) Geo.Disc(bark, foot + new Vector3(0f, height + 0.002f, 0f), Vector3.UnitY, radius * 0.55f, NightPalette.LogCut * 0.68f, 8);
         // Roots spreading into the ground.
         for (int k = 0; k < 4; k++)
         {
             float a = k * MathF.PI * 0.5f + Geo.Jitter(rng, 0.4f);
             var dir = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+            if (far) continue;
             Geo.Rod(bark, foot + dir * radius * 0.8f + new Vector3(0f, height * 0.25f, 0f), foot + dir * radius * 2.1f - new Vector3(0f, 0.05f, 0f),
                 radius * 0.3f, NightPalette.LogBark, 5, caps: false, toRadius: radius * 0.08f);
         }
