@@ -30,13 +30,19 @@ public static class ForestCreature
     private static readonly Vector3 s_hip = new(0f, 0.86f, 0.05f);
     private static readonly Vector3 s_shoulder = new(0f, 1.42f, -0.12f);
 
-    /// <summary>From how far away (to the nearest point of its box) a creature is drawn with its simpler body: fewer
-    /// sides to every round part, the same shape and colours.</summary>
+    /// <summary>From how far away (to the nearest point of its box) a creature is drawn with a simpler body: fewer
+    /// sides to every round part, the same shape and colours; from <see cref="FarFrom"/>, simpler still.</summary>
+    public const float MidFrom = 6f;
+
+    /// <summary>From how far away a creature is drawn with its simplest body, about half the sides of the near one.</summary>
     public const float FarFrom = 16f;
 
     private static readonly Lazy<Mesh> s_torso = new(() => Torso(Detail.Near));
     private static readonly Lazy<Mesh> s_leg = new(() => Leg(Detail.Near));
     private static readonly Lazy<Mesh> s_arm = new(() => Arm(Detail.Near));
+    private static readonly Lazy<Mesh> s_midTorso = new(() => Torso(Detail.Mid));
+    private static readonly Lazy<Mesh> s_midLeg = new(() => Leg(Detail.Mid));
+    private static readonly Lazy<Mesh> s_midArm = new(() => Arm(Detail.Mid));
     private static readonly Lazy<Mesh> s_farTorso = new(() => Torso(Detail.Far));
     private static readonly Lazy<Mesh> s_farLeg = new(() => Leg(Detail.Far));
     private static readonly Lazy<Mesh> s_farArm = new(() => Arm(Detail.Far));
@@ -44,10 +50,11 @@ public static class ForestCreature
     private static readonly Lazy<Mesh> s_eyeMesh = new(() => Eyes(Detail.Near));
     private static readonly Lazy<Mesh> s_farEyeMesh = new(() => Eyes(Detail.Far));
 
-    // The sides and rings of the round parts, near and far: a far part has about half of each.
+    // The sides and rings of the round parts, near, mid and far: a far part has about half of each.
     private readonly record struct Detail(float Share)
     {
         public static readonly Detail Near = new(1f);
+        public static readonly Detail Mid = new(0.75f);
         public static readonly Detail Far = new(0.55f);
 
         public int Sides(int near) => Math.Max(4, (int)MathF.Round(near * Share));
@@ -63,22 +70,25 @@ public static class ForestCreature
         var figure = ModelKit.Child(hit.Transform, "Figure", Vector3.Zero);
         var pose = ModelKit.Child(figure.Transform, "Pose", Vector3.Zero);
         var near = new List<MeshRenderer>(6);
+        var mid = new List<MeshRenderer>(6);
         var far = new List<MeshRenderer>(6);
-        // Each part's far body rides on the same joint as its near one, so the animations move both alike.
-        void Part(GameObject joint, Mesh nearMesh, Mesh farMesh, Material material)
+        // Each part's simpler bodies ride on the same joint as its near one, so the animations move them all alike.
+        void Part(GameObject joint, Mesh nearMesh, Mesh midMesh, Mesh farMesh, Material material)
         {
             near.Add(ModelKit.AddMesh(joint, nearMesh, material));
+            mid.Add(ModelKit.AddMesh(ModelKit.Child(joint.Transform, joint.Name + "Mid", Vector3.Zero), midMesh, material));
             far.Add(ModelKit.AddMesh(ModelKit.Child(joint.Transform, joint.Name + "Far", Vector3.Zero), farMesh, material));
         }
-        Part(ModelKit.Child(pose.Transform, "Torso", Vector3.Zero), s_torso.Value, s_farTorso.Value, NightMaterials.Plain);
-        Part(ModelKit.Child(pose.Transform, "Eyes", Vector3.Zero), s_eyeMesh.Value, s_farEyeMesh.Value, s_eyes.Value);
+        Part(ModelKit.Child(pose.Transform, "Torso", Vector3.Zero), s_torso.Value, s_midTorso.Value, s_farTorso.Value, NightMaterials.Plain);
+        // The eyes are small enough that the mid body keeps the near ones'.
+        Part(ModelKit.Child(pose.Transform, "Eyes", Vector3.Zero), s_eyeMesh.Value, s_eyeMesh.Value, s_farEyeMesh.Value, s_eyes.Value);
         for (int side = -1; side <= 1; side += 2)
         {
             string s = side < 0 ? "L" : "R";
-            Part(ModelKit.Child(pose.Transform, "Leg" + s, s_hip + new Vector3(side * 0.17f, 0f, 0f)), s_leg.Value, s_farLeg.Value, NightMaterials.Plain);
-            Part(ModelKit.Child(pose.Transform, "Arm" + s, s_shoulder + new Vector3(side * 0.3f, 0f, 0f)), s_arm.Value, s_farArm.Value, NightMaterials.Plain);
+            Part(ModelKit.Child(pose.Transform, "Leg" + s, s_hip + new Vector3(side * 0.17f, 0f, 0f)), s_leg.Value, s_midLeg.Value, s_farLeg.Value, NightMaterials.Plain);
+            Part(ModelKit.Child(pose.Transform, "Arm" + s, s_shoulder + new Vector3(side * 0.3f, 0f, 0f)), s_arm.Value, s_midArm.Value, s_farArm.Value, NightMaterials.Plain);
         }
-        hit.Add(new LodGroup()).SetLods(new Lod(FarFrom, near.ToArray()), new Lod(float.PositiveInfinity, far.ToArray()));
+        hit.Add(new LodGroup()).SetLods(new Lod(MidFrom, near.ToArray()), new Lod(FarFrom, mid.ToArray()), new Lod(float.PositiveInfinity, far.ToArray()));
         var body = figure.AddComponent<Animator>();
         body.Controller = s_body.Value;
         var hitAnimator = hit.AddComponent<Animator>();

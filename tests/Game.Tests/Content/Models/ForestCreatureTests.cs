@@ -36,7 +36,7 @@ public sealed class ForestCreatureTests
     }
 
     [Fact]
-    public void From_afar_the_creature_is_drawn_with_a_simpler_body_that_moves_with_the_near_one()
+    public void From_afar_the_creature_is_drawn_with_simpler_bodies_that_move_with_the_near_one()
     {
         using var scene = ModelScene<ForestCreatureParts>.Build(ForestCreature.Build);
         var creature = scene.Result;
@@ -45,21 +45,26 @@ public sealed class ForestCreatureTests
         var groups = new List<LodGroup>();
         creature.Root.GetComponentsInChildren(groups, includeInactive: true);
         var group = Assert.Single(groups);
-        Assert.Equal(2, group.Lods.Count);
-        Assert.Equal(ForestCreature.FarFrom, group.Lods[0].MaxDistance);
-        Assert.Equal(float.PositiveInfinity, group.Lods[1].MaxDistance);
-        MeshRenderer[] near = group.Lods[0].Renderers, far = group.Lods[1].Renderers;
-        Assert.Equal(near.Length, far.Length);
-        Assert.Equal(scene.Renderers(creature.Root).Count, near.Length + far.Length);
-        Assert.InRange(far.Sum(r => r.Mesh!.TriangleCount), 1, near.Sum(r => r.Mesh!.TriangleCount) * 0.6);
+        Assert.Equal(new[] { ForestCreature.MidFrom, ForestCreature.FarFrom, float.PositiveInfinity }, group.Lods.Select(l => l.MaxDistance));
+        var near = group.Lods[0].Renderers;
+        Assert.Equal(scene.Renderers(creature.Root).Count, group.Lods.Sum(l => l.Renderers.Length));
+        int triangles = near.Sum(r => r.Mesh!.TriangleCount);
+        Assert.InRange(group.Lods[1].Renderers.Sum(r => r.Mesh!.TriangleCount), 1, triangles * 0.8);
+        Assert.InRange(group.Lods[2].Renderers.Sum(r => r.Mesh!.TriangleCount), 1, triangles * 0.6);
         // Part for part on the same joint, in the same material, where the near part is in its stride.
-        for (int i = 0; i < near.Length; i++)
+        foreach (var lod in group.Lods.Skip(1))
         {
-            Assert.Same(near[i].Material, far[i].Material);
-            Assert.Same(near[i].Transform, far[i].Transform.Parent);
-            Assert.True(Vector3.Distance(near[i].WorldBounds.Center, far[i].WorldBounds.Center) < 0.03f, near[i].Name);
+            Assert.Equal(near.Length, lod.Renderers.Length);
+            for (int i = 0; i < near.Length; i++)
+            {
+                var simpler = lod.Renderers[i];
+                Assert.Same(near[i].Material, simpler.Material);
+                Assert.Same(near[i].Transform, simpler.Transform.Parent);
+                Assert.True(Vector3.Distance(near[i].WorldBounds.Center, simpler.WorldBounds.Center) < 0.03f, simpler.Name);
+            }
         }
-        Assert.Equal(0, group.LevelFor(new Vector3(0f, 1.6f, -ForestCreature.FarFrom + 1f)));
-        Assert.Equal(1, group.LevelFor(new Vector3(0f, 1.6f, -ForestCreature.FarFrom - 2f)));
+        Assert.Equal(0, group.LevelFor(new Vector3(0f, 1.6f, -ForestCreature.MidFrom + 1f)));
+        Assert.Equal(1, group.LevelFor(new Vector3(0f, 1.6f, -ForestCreature.MidFrom - 2f)));
+        Assert.Equal(2, group.LevelFor(new Vector3(0f, 1.6f, -ForestCreature.FarFrom - 2f)));
     }
 }
