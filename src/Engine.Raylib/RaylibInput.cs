@@ -55,16 +55,33 @@ internal sealed class RaylibInput
             if ((uint)code >= (uint)s_fromRaylib.Length || s_fromRaylib[code] == Key.None) continue;
             var key = s_fromRaylib[code];
             _wentDown[(int)key] = true;
-            input.SetKey(key, true);
+            KeyPressed(input, key);
         }
         for (int i = 0; i < s_keys.Length; i++)
         {
             var (key, rk) = s_keys[i];
-            input.SetKey(key, Raylib.IsKeyDown(rk));
+            KeyState(input, key, Raylib.IsKeyDown(rk));
         }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f && !_blocked) input.AddScroll(wheel);
     }
+
+    /// <summary>A press from raylib's queue. Raylib holds a lock key down for as long as its lock is on (and X keeps
+    /// the lock on up to the release after the next press), so a lock key's state shows only its first press ever:
+    /// each press of it is a tap from the queue instead, down for one frame.</summary>
+    internal static void KeyPressed(InputState input, Key key)
+    {
+        if (IsLockKey(key)) input.TapKey(key);
+        else input.SetKey(key, true);
+    }
+
+    /// <summary>A key's state as raylib reports it this frame; a lock key's is not to be trusted (see <see cref="KeyPressed"/>).</summary>
+    internal static void KeyState(InputState input, Key key, bool down)
+    {
+        if (!IsLockKey(key)) input.SetKey(key, down);
+    }
+
+    private static bool IsLockKey(Key key) => key == Key.CapsLock;
 
     private void PollMouse(InputState input)
     {
