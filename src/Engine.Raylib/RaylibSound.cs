@@ -13,8 +13,11 @@ using Raylib_cs;
 /// unless something else already did; when no device can be opened it says so in one log line and every call does
 /// nothing, so the game runs silent.
 /// <para>
-/// Each clip becomes one raylib sound, made on its first play and kept until disposal; voices that overlap on the
-/// same clip play through aliases of it. Looping voices play as music streams of the clip, which loop without a gap.
+/// Each clip becomes one raylib sound, made on its first play that needs it and kept until disposal; voices that
+/// overlap on the same clip play through aliases of it. Looping voices play as music streams of the clip, which loop
+/// without a gap, so a clip only ever looped makes no sound of its own: the device holds a sound in its own format
+/// (two channels of 32-bit samples, four times the clip's own size), and a night's long loops would hold some 25 MB
+/// of them for nothing.
 /// A voice's volume is its source's volume; the listener's volume is the master volume, and the listener's pause
 /// pauses every voice. Main thread only.
 /// </para>
@@ -58,16 +61,18 @@ public sealed unsafe class RaylibSound : ISoundOutput, IDisposable
     {
         if (!_ready || _byVoice.ContainsKey(voice)) return;
         var clip = Clip(voice.Clip);
-        if (clip == null) return;
+        MusicSlot? music = null;
+        bool isMusic = voice.Loop && TakeMusic(clip, out music);
+        if (!isMusic && !MakeBase(clip)) return;
         var p = _pool.Count > 0 ? _pool.Pop() : new Playing();
         p.Voice = voice;
         p.Clip = clip;
         p.Started = false;
         p.Held = false;
-        if (voice.Loop && TakeMusic(clip, out var music))
+        if (isMusic)
         {
             p.IsMusic = true;
-            p.Music = music;
+            p.Music = music!;
         }
         else
         {
@@ -136,7 +141,7 @@ public sealed unsafe class RaylibSound : ISoundOutput, IDisposable
         foreach (var clip in _clips.Values)
         {
             foreach (var alias in clip.FreeAliases) Raylib.UnloadSoundAlias(alias);
-            Raylib.UnloadSound(clip.Base);
+            if (clip.BaseMade) Raylib.UnloadSound(clip.Base);
             foreach (var music in clip.FreeMusic) UnloadMusic(music);
         }
         _clips.Clear();
@@ -213,14 +218,23 @@ public sealed unsafe class RaylibSound : ISoundOutput, IDisposable
 
     // ---------------------------------------------------------------- clips
 
-    private ClipSounds? Clip(AudioClip clip)
+    private ClipSounds Clip(AudioClip clip)
     {
-        if (_clips.TryGetValue(clip, out var known)) return known.Valid ? known : null;
-        var made = new ClipSounds(clip, LoadSound(clip));
-        made.Valid = Raylib.IsSoundValid(made.Base);
-        if (!made.Valid) Log.Warn($"Clip '{clip.Name}' could not be made into a sound; it stays silent");
+        if (_clips.TryGetValue(clip, out var known)) return known;
+        var made = new ClipSounds(clip);
         _clips.Add(clip, made);
-        return made.Valid ? made : null;
+        return made;
+    }
+
+    // The clip's own sound, made the first time a voice plays it as a sound; false when it cannot be made.
+    private static bool MakeBase(ClipSounds clip)
+    {
+        if (clip.BaseMade) return clip.Valid;
+        clip.Base = LoadSound(clip.Source);
+        clip.BaseMade = true;
+        clip.Valid = Raylib.IsSoundValid(clip.Base);
+        if (!clip.Valid) Log.Warn($"Clip '{clip.Source.Name}' could not be made into a sound; it stays silent");
+        return clip.Valid;
     }
 
     private static Sound TakeSound(ClipSounds clip, out bool isAlias)
@@ -316,10 +330,11 @@ public sealed unsafe class RaylibSound : ISoundOutput, IDisposable
         *(int*)(h + 40) = dataBytes;
     }
 
-    private sealed class ClipSounds(AudioClip source, Sound baseSound)
+    private sealed class ClipSounds(AudioClip source)
     {
         public readonly AudioClip Source = source;
-        public readonly Sound Base = baseSound;
+        public Sound Base;
+        public bool BaseMade;
         public readonly Stack<Sound> FreeAliases = new();
         public readonly Stack<MusicSlot> FreeMusic = new();
         public bool BaseBusy;
