@@ -42,6 +42,8 @@ internal sealed class RaylibInput
         {
             if (_focused) input.LoseFocus();
             _focused = false;
+            // The pointer is another window's now: it is never moved back to the middle of this one.
+            _resyncPolls = 0;
             DrainPresses(keys: true);
             return;
         }
@@ -83,8 +85,17 @@ internal sealed class RaylibInput
 
     private static bool IsLockKey(Key key) => key == Key.CapsLock;
 
+    private const int ResyncPolls = 2;
+    private int _resyncPolls;
+    private Vector2 _releasedAt;
+
     private void PollMouse(InputState input)
     {
+        if (_resyncPolls > 0)
+        {
+            _resyncPolls--;
+            Raylib.SetMousePosition((int)_releasedAt.X, (int)_releasedAt.Y);
+        }
         input.SetMousePosition(Raylib.GetMousePosition());
         BlockedPress = false;
         if (_blocked)
@@ -121,7 +132,14 @@ internal sealed class RaylibInput
             if (capture) Raylib.DisableCursor();
             else Raylib.EnableCursor();
             _hidden = capture;
-            input.WarpMouse(Raylib.GetMousePosition());
+            var at = Raylib.GetMousePosition();
+            input.WarpMouse(at);
+            // Let go, GLFW first puts the pointer back where the capture took it, then raylib moves it to the middle;
+            // the first move's motion event still comes in after, and raylib takes it for the pointer's place while
+            // the pointer itself stands in the middle: a click before the mouse moved landed where the capture had
+            // begun (on the day's pause, on Restart under Settings). The next polls put raylib back where it stands.
+            _releasedAt = at;
+            _resyncPolls = capture || !_focused ? 0 : ResyncPolls;
         }
         if (_captured) return;
         bool hide = !input.CursorVisible && _focused;
