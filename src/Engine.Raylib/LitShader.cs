@@ -17,10 +17,15 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _locPointCount, _locPointPos, _locPointColor, _locPointSpot;
     private readonly int _locViewPos, _locFogColor, _locFogParams;
 
-    /// <summary>Builds the program; every quality level draws with it, each giving a surface up to its own count of lights.</summary>
-    public LitShader()
+    /// <summary>
+    /// Builds the program: with a counted light loop (<paramref name="unrolledSlots"/> 0), which every quality level
+    /// draws with, or with a loop of that many slots unrolled.
+    /// </summary>
+    public LitShader(int unrolledSlots = 0)
     {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        UnrolledSlots = Math.Clamp(unrolledSlots, 0, ShaderSources.MaxPoint);
+        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex,
+            UnrolledSlots == 0 ? ShaderSources.LitFragment : ShaderSources.LitFragmentUnrolled(UnrolledSlots));
         // A shader that fails to link comes back as raylib's default one, still "valid": compare the ids.
         IsLit = Shader.Id != 0 && Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         if (!IsLit)
@@ -49,6 +54,9 @@ internal sealed unsafe class LitShader : IDisposable
 
     public Shader Shader { get; }
 
+    /// <summary>The light slots of an unrolled loop; 0 for the counted loop.</summary>
+    public int UnrolledSlots { get; }
+
     /// <summary>False when the shader did not build and meshes draw with raylib's plain shader.</summary>
     public bool IsLit { get; }
 
@@ -75,6 +83,19 @@ internal sealed unsafe class LitShader : IDisposable
             default:
                 return new Vector4(1f, 0f, density * density, 0f);
         }
+    }
+
+    /// <summary>Takes the pass's lights of another program (the scene's are set on each program by its own call).</summary>
+    public void CopyLightsFrom(LitShader other)
+    {
+        ClearLights();
+        for (int i = 0; i < other._dirCount; i++) AddDirectional(other._dirDir[i], other._dirColor[i]);
+        other._passPos.AsSpan(0, other._passCount).CopyTo(_passPos);
+        other._passColor.AsSpan(0, other._passCount).CopyTo(_passColor);
+        other._passSpot.AsSpan(0, other._passCount).CopyTo(_passSpot);
+        other._passRange.AsSpan(0, other._passCount).CopyTo(_passRange);
+        _passCount = other._passCount;
+        UploadLights();
     }
 
     public void ClearLights()

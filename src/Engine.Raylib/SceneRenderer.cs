@@ -30,7 +30,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _meshes = meshes;
         _textures = textures;
-        // One program for every quality level: a level only caps how many lights a surface is given.
+        // The counted program draws at every quality level (a level only caps how many lights a surface is given);
+        // each level's unrolled one draws the surfaces that take (nearly) all of them.
         _shader = new LitShader();
         _material = Raylib.LoadMaterialDefault();
         if (_shader.IsLit) _material.Shader = _shader.Shader;
@@ -58,36 +59,61 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private long _triangles;
 
     /// <summary>
-    /// Draws one small lit, textured, fogged mesh off screen, so that software GL compiles the lit shader now (it does so
-    /// at the first draw, which takes a tenth of a second) rather than in the game's first frame.
+    /// Draws one small lit, textured, fogged mesh off screen with the counted program, so that software GL compiles it
+    /// now (it does so at the first draw, which takes a tenth of a second) rather than in the game's first frame.
     /// </summary>
     public void WarmUp()
     {
-        Warm(window: false);
-        _warmedPicture = true;
+        Warm(_shader, window: false);
+        _warmed = 1;
     }
 
     /// <summary>
-    /// Warms the lit program for the kind of target it has not drawn to yet (a picture below full resolution, or the
-    /// window at it): software GL compiles a program again for every kind of target, and a change of quality level
-    /// that moves the 3D view between the two should not wait for that. False once both are warm.
+    /// Warms the next program that some quality level draws with, for a kind of target that has not seen it yet (a
+    /// picture below full resolution, or the window at it): software GL compiles a program again for every kind of
+    /// target, and a change of level should not wait for that. One a call, the default level's first; false once all
+    /// are warm.
     /// </summary>
     /// <remarks>Call between frames, inside the window's drawing, before the frame draws anything.</remarks>
     public bool WarmOtherTarget()
     {
-        if (!_shader.IsLit || (_warmedPicture && _warmedWindow)) return false;
-        bool window = !_warmedWindow;
-        Warm(window);
-        if (window) _warmedWindow = true;
-        else _warmedPicture = true;
-        return !(_warmedPicture && _warmedWindow);
+        if (!_shader.IsLit) return false;
+        while (_warmed < s_warmSteps.Length)
+        {
+            var (slots, window) = s_warmSteps[_warmed++];
+            var program = slots == 0 ? _shader : Unrolled(slots);
+            if (program == null) continue;
+            Warm(program, window);
+            return true;
+        }
+        return false;
     }
 
-    private bool _warmedPicture, _warmedWindow;
+    private int _warmed;
 
-    private void Warm(bool window)
+    // The counted program (0) and each level's unrolled one, for a picture (false) and for the window (true): the
+    // default level's first.
+    private static readonly (int Slots, bool Window)[] s_warmSteps = WarmSteps();
+
+    private static (int, bool)[] WarmSteps()
     {
-        var program = _shader;
+        var steps = new List<(int, bool)> { (0, false), (LevelSlots(QualitySettings.DefaultLevel), false) };
+        foreach (bool window in new[] { true, false })
+        {
+            if (!steps.Contains((0, window))) steps.Add((0, window));
+            for (int level = 0; level < QualitySettings.LevelCount; level++)
+            {
+                var step = (LevelSlots(level), window);
+                if (step.Item1 > 0 && !steps.Contains(step)) steps.Add(step);
+            }
+        }
+        return steps.ToArray();
+    }
+
+    private static int LevelSlots(int level) => Math.Min(QualitySettings.MaxPointLightsAt(level), ShaderSources.MaxPoint);
+
+    private void Warm(LitShader program, bool window)
+    {
         if (!program.IsLit) return;
         var target = window ? default : Raylib.LoadRenderTexture(16, 16);
         var cube = HollowCabin.Engine.Primitives.Cube;
@@ -156,6 +182,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader.SetScene(RenderSettings.AmbientColor, eye, RenderSettings.FogEnabled, RenderSettings.FogColor,
             RenderSettings.FogMode, RenderSettings.FogDensity, RenderSettings.FogStart, RenderSettings.FogEnd);
         ChooseLights(eye);
+        _cap = Math.Min(QualitySettings.MaxPointLights, ShaderSources.MaxPoint);
+        _full = _shader.IsLit && _cap > 0 ? Unrolled(_cap) : null;
+        if (_full != null)
+        {
+            _full.SetScene(RenderSettings.AmbientColor, eye, RenderSettings.FogEnabled, RenderSettings.FogColor,
+                RenderSettings.FogMode, RenderSettings.FogDensity, RenderSettings.FogStart, RenderSettings.FogEnd);
+            _full.CopyLightsFrom(_shader);
+        }
         float time = (float)GameTime.Time;
         _water.BeginPass(eye, time);
         var pipeline = SceneManager.ActiveScene.Get<RenderPipeline>();
@@ -192,7 +226,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < _opaque.Count; i++)
         {
             var q = _opaque[i];
-            UseLightsFor(q.Centre, q.Radius, q.Renderer.Material);
+            _mask = LightMask(q.Centre, q.Radius, q.Renderer.Material);
             DrawAll(q.Renderer, frame);
             drawn++;
         }
@@ -209,7 +243,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             for (int i = 0; i < _transparent.Count; i++)
             {
                 var q = _transparent[i];
-                UseLightsFor(q.Centre, q.Radius, q.Renderer.Material);
+                _mask = LightMask(q.Centre, q.Radius, q.Renderer.Material);
                 DrawAll(q.Renderer, frame);
                 drawn++;
             }
@@ -276,19 +310,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             map->Color = Raylib_cs.Color.White;
             map->Texture.Id = _whiteTexture;
-            _shader.SetSurface(EColor.Black, false, Vector2.One);
         }
         else
         {
             map->Color = ToRaylib(material.Color, material.Color.A);
             map->Texture = material.Texture != null ? _textures.Get(material.Texture, frame) : WhiteTexture;
-            _shader.SetSurface(material.Emission, material.Unlit, material.TextureScale);
         }
         var drawing = _material;
-        if (material?.Shader == Shaders.WaterSurface && _water.SurfaceReady())
+        bool water = material?.Shader == Shaders.WaterSurface && _water.SurfaceReady();
+        if (water)
         {
             drawing.Shader = _water.Surface;
-            _water.SetSurface(material);
+            _water.SetSurface(material!);
         }
         bool doubleSided = material?.DoubleSided == true;
         // A mirrored transform turns the winding around, so the other side faces the camera.
@@ -298,13 +331,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var m = Matrix4x4.Transpose(model);
         for (int p = 0; p < parts.Length; p++)
         {
+            int mask = _mask;
             if (parts.Length > 1)
             {
                 // A cell of a big mesh is given only the lights that reach the cell, not all that reach the mesh.
                 var cell = parts[p].Bounds.Transform(model);
                 if (!_culling.Sees(cell)) continue;
-                UseLightsFor(cell.Center, cell.Extents.Length(), material);
+                mask = LightMask(cell.Center, cell.Extents.Length(), material);
             }
+            var program = ProgramFor(mask);
+            program.UseLights(mask);
+            if (material == null) program.SetSurface(EColor.Black, false, Vector2.One);
+            else program.SetSurface(material.Emission, material.Unlit, material.TextureScale);
+            if (!water && program.IsLit) drawing.Shader = program.Shader;
             Raylib.DrawMesh(parts[p].Mesh, drawing, m);
             _triangles += parts[p].Mesh.TriangleCount;
         }
@@ -362,7 +401,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     // A surface is given only the lights whose range reaches its sphere.
-    private void UseLightsFor(Vector3 centre, float radius, HollowCabin.Engine.Material? material)
+    private int LightMask(Vector3 centre, float radius, HollowCabin.Engine.Material? material)
     {
         int mask = 0;
         if (material == null || !material.Unlit)
@@ -371,7 +410,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
             for (int i = 0; i < n; i++)
                 if (_shader.Reaches(i, centre, radius)) mask |= 1 << i;
         }
-        _shader.UseLights(mask);
+        return mask;
+    }
+
+    // The lights of the surface being drawn (bit i: the pass's light i).
+    private int _mask;
+    private int _cap;
+    private LitShader? _full;
+    private readonly LitShader?[] _unrolled = new LitShader?[ShaderSources.MaxPoint + 1];
+
+    // A turn of the counted loop costs some 15 % more than a slot of the unrolled one (measured on the night's
+    // cabin): a surface given (nearly) all the lights the level allows is drawn with the level's unrolled program.
+    private LitShader ProgramFor(int mask)
+    {
+        int n = System.Numerics.BitOperations.PopCount((uint)mask);
+        return _full != null && n > 0 && n * 1.15f >= _cap ? _full : _shader;
+    }
+
+    // The unrolled program of a count of slots, built the first time; null where it does not build.
+    private LitShader? Unrolled(int slots)
+    {
+        if (_unrolled[slots] is { } built) return built.IsLit ? built : null;
+        var program = new LitShader(slots);
+        _unrolled[slots] = program;
+        return program.IsLit ? program : null;
     }
 
     private static float Determinant3(Matrix4x4 m) =>
@@ -386,6 +448,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _outlines.Dispose();
         _water.Dispose();
         _shader.Dispose();
+        foreach (var program in _unrolled) program?.Dispose();
     }
 
     private readonly record struct Queued(MeshRenderer Renderer, float DistanceSquared, Vector3 Centre, float Radius);

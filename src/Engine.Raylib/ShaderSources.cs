@@ -102,6 +102,14 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// The lit program with a light loop of a fixed <paramref name="slots"/> (1 to 8), which software GL unrolls: every
+    /// pixel pays for every slot, but each costs less than a turn of the counted loop. For surfaces that take (nearly)
+    /// all the lights the level allows.
+    /// </summary>
+    public static string LitFragmentUnrolled(int slots) =>
+        LitFragment.Replace("i < min(pointCount, 8); i++", "i < " + Math.Clamp(slots, 1, MaxPoint).ToString(System.Globalization.CultureInfo.InvariantCulture) + "; i++");
+
     /// <summary>The width, in cosine, of a spot light's soft edge inside its cone.</summary>
     public const float SpotEdge = 0.08f;
 

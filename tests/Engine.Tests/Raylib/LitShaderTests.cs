@@ -43,6 +43,20 @@ public class LitShaderTests
         Assert.Contains($"i < min(pointCount, {ShaderSources.MaxPoint})", source, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(4, 4)]
+    [InlineData(8, 8)]
+    [InlineData(12, 8)]
+    public void The_unrolled_loop_is_as_long_as_the_slots_asked_for_within_the_arrays(int asked, int built)
+    {
+        var source = ShaderSources.LitFragmentUnrolled(asked);
+        Assert.Contains($"i < {built}; i++", source, StringComparison.Ordinal);
+        Assert.Contains("if (i >= pointCount) break;", source, StringComparison.Ordinal);
+        Assert.DoesNotContain("min(pointCount", source, StringComparison.Ordinal);
+        Assert.Contains($"pointPos[{ShaderSources.MaxPoint}]", source, StringComparison.Ordinal);
+    }
+
     private static float SmoothStep(float e0, float e1, float x)
     {
         float t = Math.Clamp((x - e0) / (e1 - e0), 0f, 1f);
