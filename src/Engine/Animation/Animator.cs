@@ -302,6 +302,13 @@ public sealed class Animator : Behaviour
         }
     }
 
+    /// <summary>Looks up every state's targets now, for a copy made ahead of its use: its first step then makes no garbage.</summary>
+    internal void BindAhead()
+    {
+        Sync();
+        if (_controller != null && _boundVersion != _syncedVersion) BindAll();
+    }
+
     /// <summary>Looks up every state's targets at the first step, so that entering a state later costs nothing.</summary>
     private void BindAll()
     {

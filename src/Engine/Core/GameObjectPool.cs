@@ -77,23 +77,36 @@ public sealed class GameObjectPool
     }
 
     /// <summary>
-    /// Makes copies ahead, at a scene's start, until <paramref name="count"/> wait to be taken: each is woken (switched
-    /// on and off again at once, so that what its parts make as they first go live is made now) and waits as a
-    /// released copy does, its Start still to run at its first use. What a scene uses only now and then (the special
-    /// attack's strikes) is then no garbage in the frame of its first use.
+    /// Makes copies ahead, at a scene's start, until <paramref name="count"/> wait to be taken: they are woken together
+    /// (switched on, then all off again at once, so that what their parts make as they first go live is made now, and
+    /// the world's lists of behaviours, bodies and colliders have room for all of them live at once) and wait as
+    /// released copies do, each one's Start still to run at its first use; their animators look up their targets now.
+    /// What a scene uses only now and then (the special attack's strikes), or up to a ceiling over a long run (a
+    /// crowd), is then no garbage in the frame of its first use.
     /// </summary>
     public void Prepare(int count)
     {
-        while (_free.Count < count)
+        int first = _free.Count;
+        if (first >= count) return;
+        var made = new List<PooledCopy>(count - first);
+        var animators = new List<Animator>(4);
+        while (first + made.Count < count)
         {
-            var made = GameObject.Instantiate(_template, Vector3.Zero, Quaternion.Identity, _parent);
-            var own = made.Add(new PooledCopy { Pool = this });
-            made.GetComponentsInChildren(own.Reusable, includeInactive: true);
+            var go = GameObject.Instantiate(_template, Vector3.Zero, Quaternion.Identity, _parent);
+            var own = go.Add(new PooledCopy { Pool = this });
+            go.GetComponentsInChildren(own.Reusable, includeInactive: true);
             Created++;
-            made.SetActive(true);
-            made.SetActive(false);
-            own.Waiting = true;
-            _free.Push(own);
+            go.SetActive(true);
+            animators.Clear();
+            go.GetComponentsInChildren(animators, includeInactive: true);
+            for (int i = 0; i < animators.Count; i++) animators[i].BindAhead();
+            made.Add(own);
+        }
+        for (int i = 0; i < made.Count; i++)
+        {
+            made[i].GameObject.SetActive(false);
+            made[i].Waiting = true;
+            _free.Push(made[i]);
         }
     }
 

@@ -23,6 +23,26 @@ public sealed class PalmaHit : Behaviour
     /// <summary>Bananas dropped so far.</summary>
     public int indexHit;
 
+    private GameObjectPool? _fallen;
+
+    private static readonly List<PalmaHit> s_palms = new(16);
+
+    // The bananas every palm can drop are made together as the level starts, by the first palm to start; one
+    // collected goes back to the pool.
+    protected override void Start()
+    {
+        if (bananaPrefab == null) return;
+        _fallen = GameObjectPool.Of(bananaPrefab);
+        if (_fallen.Created > 0) return;
+        s_palms.Clear();
+        GameObject.FindObjectsOfType(s_palms);
+        int drops = 0;
+        foreach (var palm in s_palms)
+            if (palm.bananaPrefab == bananaPrefab) drops += Math.Min(MaxDrops, palm.bananas.Count);
+        s_palms.Clear();
+        _fallen.Prepare(drops);
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(Tags.Bullet)) return;
@@ -32,7 +52,7 @@ public sealed class PalmaHit : Behaviour
         if (indexHit < bananas.Count && bananas[indexHit] is { IsDestroyed: false } hanging)
         {
             hanging.SetActive(false);
-            if (bananaPrefab != null) GameObject.Instantiate(bananaPrefab, hanging.Transform.Position, System.Numerics.Quaternion.Identity).SetActive(true);
+            _fallen?.Take(hanging.Transform.Position, System.Numerics.Quaternion.Identity);
         }
         indexHit++;
     }

@@ -106,6 +106,7 @@ public sealed class ProgressBar : Behaviour
 
     protected override void Start()
     {
+        ShootScriptMod.PrepareProjectiles(shootScripts);
         if (bulletUI != null) bulletUI.Alpha = 0f;
         ShowCount();
         StartRoutine(connSrtCour());

@@ -123,6 +123,34 @@ public sealed class ShootScriptMod : Behaviour
         onShot.Invoke();
     }
 
+    /// <summary>The projectiles this weapon can have in the air at once, none of them meeting anything; 0 for none or no end.</summary>
+    public int ProjectilesInFlight => bullet != null && !hand && bullet.TryGetComponent<Bullet>(out var record)
+        ? InFlight(record.lifetime) * (drob ? Pellets : 1)
+        : 0;
+
+    // Shots fired within a lifetime, the one that fires as the oldest goes included.
+    private int InFlight(float lifetime) => lifetime > 0f ? (int)MathF.Ceiling(lifetime / MathF.Max(scorostrlenost, 0.01f)) + 1 : 0;
+
+    /// <summary>
+    /// Makes the projectiles of these weapons ahead, as the level starts, in the scene's pools: for each template as
+    /// many as the weapon that fires most of it can have in the air at once, and a rocket's blasts for as many as
+    /// burn at once. A weapon's first shots (at a level-up, with a new weapon picked up) then take no new copies.
+    /// </summary>
+    public static void PrepareProjectiles(ShootScriptMod[] weapons)
+    {
+        var needs = new Dictionary<GameObject, int>(ReferenceEqualityComparer.Instance);
+        foreach (var weapon in weapons)
+        {
+            if (weapon == null || weapon.ProjectilesInFlight is not (> 0 and var count)) continue;
+            var template = weapon.bullet!;
+            needs[template] = Math.Max(count, needs.GetValueOrDefault(template));
+            if (template.TryGetComponent<BulletRocket>(out var rocket) && rocket.vzruv is { } blast
+                && blast.TryGetComponent<BlastVolume>(out var volume))
+                needs[blast] = Math.Max(weapon.InFlight(volume.lifetime), needs.GetValueOrDefault(blast));
+        }
+        foreach (var (template, count) in needs) GameObjectPool.Of(template).Prepare(count);
+    }
+
     /// <summary>
     /// One projectile from the muzzle (a copy from the scene's pool), pushed once along its forward axis. The damage goes
     /// to the copy: the template stays as the scene made it.

@@ -77,7 +77,13 @@ public sealed class SpawnerGrimbs : Behaviour
             return;
         }
         _mobPools = new GameObjectPool[mobPrefab.Length];
-        for (int i = 0; i < mobPrefab.Length; i++) _mobPools[i] = new GameObjectPool(mobPrefab[i], holder, MaxCountCeiling + 2);
+        for (int i = 0; i < mobPrefab.Length; i++)
+        {
+            // As many as the allowance's ceiling lets live at once, made as the level starts: a crowd that grows to
+            // its ceiling (creatures out of the player's reach pile up) takes no new copies in the middle of play.
+            _mobPools[i] = new GameObjectPool(mobPrefab[i], holder, MaxCountCeiling + 2);
+            _mobPools[i].Prepare(MaxCountCeiling + 2);
+        }
         _dropPools = new GameObjectPool?[bonysy.Length];
         for (int i = 0; i < bonysy.Length; i++) _dropPools[i] = bonysy[i] != null ? new GameObjectPool(bonysy[i], holder) : null;
         for (int i = 0; i < spawnStartCount; i++) SpawnMob();

@@ -63,6 +63,7 @@ public sealed class WeaponManager : Behaviour
 
     protected override void Start()
     {
+        ShootScriptMod.PrepareProjectiles(shtscripts);
         clearWeapon();
         if (txt_kill != null) txt_kill.Text = NumberText.Of(killCount);
         if (txt_money != null) txt_money.Text = NumberText.Of(money);

@@ -126,6 +126,27 @@ public class GameObjectPoolTests
     }
 
     [Fact]
+    public void A_copy_made_ahead_has_its_animation_bound_so_its_first_use_animates_without_garbage()
+    {
+        GameObjectPool pool = null!;
+        using var host = TestHost.Start(() => pool = new GameObjectPool(Template("creature", go =>
+        {
+            _ = new GameObject("leaf", go.Transform);
+            var c = new AnimatorController();
+            c.AddState("sway", new AnimationClip("sway", 1f, loop: true).Position("leaf", (0f, Vector3.Zero), (1f, new Vector3(0f, 2f, 0f))));
+            go.Add(new Animator { Controller = c });
+        })));
+        pool.Prepare(1);
+        host.Frame();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var copy = pool.Take(Vector3.Zero, Quaternion.Identity);
+        for (int i = 0; i < 10; i++) host.Frame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(copy.Transform.Find("leaf")!.LocalPosition.Y > 0.1f, "the copy's animation moves its part");
+    }
+
+    [Fact]
     public void A_copy_made_ahead_waits_woken_and_its_first_use_is_set_up_by_its_start_alone()
     {
         GameObjectPool pool = null!;

@@ -69,13 +69,26 @@ public sealed class BananaQuestTests
         var (d, quest) = Day4();
         using var _d = d;
         Enter(d);
+        var entry = d.Player.Transform.Position;
         Shoot(d, InPlay<PalmaHit>()[0].GameObject);
         d.Run(1.5);
         var banana = InPlay<BananaFind>()[0];
         Walk(d, banana.GameObject);
         Assert.Equal(1, quest.banana_count);
         Assert.Equal("1", Shown(quest.txt_banana));
-        Assert.True(banana.GameObject.IsDestroyed);
+        Assert.DoesNotContain(banana, InPlay<BananaFind>());
+        Walk(d, banana.GameObject);
+        Assert.Equal(1, quest.banana_count);
+
+        // The palm's next banana (maybe the same copy, laid out again) is there to be taken in its turn.
+        d.Player.Transform.Position = entry;
+        d.Run(0.1);
+        Shoot(d, InPlay<PalmaHit>()[0].GameObject);
+        d.Run(1.5);
+        var next = Assert.Single(InPlay<BananaFind>());
+        Walk(d, next.GameObject);
+        Assert.Equal(2, quest.banana_count);
+        Assert.Empty(InPlay<BananaFind>());
     }
 
     [Theory]

@@ -146,6 +146,43 @@ public sealed class SteadyFrameTests
         AssertSteady(allocated);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void A_weapon_brought_out_by_a_level_up_fires_its_first_shots_from_projectiles_made_ahead(int level)
+    {
+        using var d = DayFixture.Survival();
+        var bar = d.Bar;
+        var gun = bar.shootScripts[level];
+        var rounds = GameObjectPool.Of(gun.bullet!);
+        var blast = gun.bullet!.GetComponent<BulletRocket>()?.vzruv;
+        int made = rounds.Created, blasts = blast != null ? GameObjectPool.Of(blast).Created : 0;
+        Assert.True(made >= gun.ProjectilesInFlight && gun.ProjectilesInFlight > 0, $"{made} made ahead");
+        while (bar.level < level)
+        {
+            bar.imgBar.FillAmount = ProgressBar.BazookaFill;
+            bar.barplus();
+        }
+
+        // The trigger held through the weapon's start-up and its first shots, as many as can be in the air at once.
+        int shots = 0;
+        gun.onShot.AddListener(() => shots++);
+        for (int f = 0; f < 8 * 60; f++)
+        {
+            bar.imgBar.FillAmount = 0f;
+            bar.bullet_count = 500;
+            bar.shootButton.sht!.pressShootButton = true;
+            d.Host.Frame(Step);
+        }
+
+        Assert.True(shots >= 5, $"{shots} shots");
+        Assert.Equal(made, rounds.Created);
+        if (blast != null) Assert.Equal(blasts, GameObjectPool.Of(blast).Created);
+    }
+
     [Fact]
     public void A_day_with_the_special_attack_called_whenever_it_is_ready_makes_no_garbage_frame_after_frame()
     {
@@ -163,6 +200,36 @@ public sealed class SteadyFrameTests
         });
 
         Assert.True(attacks >= 4, $"{attacks} attacks");
+        AssertSteady(allocated);
+    }
+
+    [Fact]
+    public void The_banana_grove_with_the_forest_crowd_piling_up_out_of_reach_makes_no_garbage_frame_after_frame()
+    {
+        using var d = DayFixture.At(8);
+        d.Kills.targetKill = int.MaxValue;
+        // Into the grove, its bananas gathered and the loudspeaker silenced: the crowd runs, and the forest's
+        // creatures, out of the player's reach there, pile up towards the spawner's ceiling.
+        d.Player.Transform.Position = d.Host.Find("TeleportIn")!.Transform.Position + new System.Numerics.Vector3(0f, 0.05f, 0f);
+        d.Run(0.1);
+        var quest = QuestBananaManager.instance!;
+        while (quest.banana_count < QuestBananaManager.BananaGoal) quest.bananaAdd();
+        foreach (var member in GameObject.FindObjectOfType<hitKolonka>()!.grimbi) member?.activeStart();
+        quest.kolonkaOff();
+        int peak = 0, turn = 0;
+
+        // A creature shot down every other time (every 4 s): fewer than the spawner sends.
+        var allocated = Allocated(d.Host, 60, 30, () => (turn++ & 1) == 0 || KillOne<shooterAI_MOB>(m => !m.death, m => m.deathMob()), () =>
+        {
+            // The fire button held: the rounds shake the palms, which drop their bananas.
+            d.Bar.shootButton.sht!.pressShootButton = true;
+            d.Bar.bullet_count = 500;
+            d.Bar.imgBar.FillAmount = 0f;
+            quest.grimbu_count = 0;
+            peak = Math.Max(peak, d.Spawner.x);
+        });
+
+        Assert.True(peak >= 10, $"at most {peak} creatures alive at once");
         AssertSteady(allocated);
     }
 
