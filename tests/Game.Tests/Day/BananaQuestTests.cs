@@ -393,9 +393,7 @@ public sealed class BananaQuestTests
         var side = new Vector3(-toward.Z, 0f, toward.X);
         player.Position = new Vector3(speaker.Position.X, player.Position.Y, speaker.Position.Z) - toward * (distance + SpeakerHalfDepth) + side * aside;
         player.Rotation = Transform.LookRotation(toward, Vector3.UnitY);
-        var look = CameraLook.instance!;
-        look.m_VerticalRot = pitch;
-        look.m_CameraTransform!.LocalRotation = Transform.FromEuler(new Vector3(-pitch, 0f, 0f));
+        LookAtPitch(pitch);
         d.Run(0.1);
 
         held.pressShootButton = true;
@@ -429,6 +427,14 @@ public sealed class BananaQuestTests
         Assert.True(player.Position.X > speaker.X + 0.7f, $"the player stood at {player.Position}, the loudspeaker at {speaker}");
     }
     // Where the trunk's axis stands at a height above the palm's foot: the solid pieces follow the lean.
+    // Tips the player's view up (positive) or down by the given degrees.
+    private static void LookAtPitch(float pitch)
+    {
+        var look = CameraLook.instance!;
+        look.m_VerticalRot = pitch;
+        look.m_CameraTransform!.LocalRotation = Transform.FromEuler(new Vector3(-pitch, 0f, 0f));
+    }
+
     private static Vector3 TrunkAxis(Transform palm, float height)
     {
         var pieces = new List<CapsuleCollider>();
@@ -496,10 +502,8 @@ public sealed class BananaQuestTests
         player.Rotation = Transform.LookRotation(toward, Vector3.UnitY);
         d.Run(0.1);
         // Look at the trunk: the round crosses the trunk's axis.
-        var look = CameraLook.instance!;
         float pitch = MathF.Atan2(eyes.Position.Y - axis.Y, 5f) * 180f / MathF.PI;
-        look.m_VerticalRot = pitch;
-        look.m_CameraTransform!.LocalRotation = Transform.FromEuler(new Vector3(-pitch, 0f, 0f));
+        LookAtPitch(pitch);
         d.Run(0.05);
 
         held.pressShootButton = true;

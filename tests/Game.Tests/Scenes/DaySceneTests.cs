@@ -197,15 +197,22 @@ public sealed class DaySceneTests
         d.Host.Frame();
     }
 
-    [Fact]
-    public void After_the_focus_comes_back_a_click_on_the_view_takes_the_mouse_again()
+    // A day whose window lost the focus and got it back: the mouse is free until a click on the view takes it.
+    private static DayFixture RefocusedDay()
     {
-        using var d = DayFixture.At(2);
+        var d = DayFixture.At(2);
         d.Run(0.1);
         d.Host.Input.LoseFocus();
         d.Host.Frame();
         d.Host.Input.GainFocus();
         d.Host.Frame();
+        return d;
+    }
+
+    [Fact]
+    public void After_the_focus_comes_back_a_click_on_the_view_takes_the_mouse_again()
+    {
+        using var d = RefocusedDay();
         Assert.False(CursorCapture.IsCaptured);
 
         d.Host.Input.SetMousePosition(new System.Numerics.Vector2(640f, 300f));
@@ -219,12 +226,7 @@ public sealed class DaySceneTests
     [Fact]
     public void The_click_that_takes_the_mouse_back_held_to_fire_turns_the_view_at_once()
     {
-        using var d = DayFixture.At(2);
-        d.Run(0.1);
-        d.Host.Input.LoseFocus();
-        d.Host.Frame();
-        d.Host.Input.GainFocus();
-        d.Host.Frame();
+        using var d = RefocusedDay();
         var at = new System.Numerics.Vector2(286f, 388f);
         d.Host.Input.SetMousePosition(at);
         d.Host.Input.SetMouseButton(0, true);
@@ -248,12 +250,7 @@ public sealed class DaySceneTests
     [Fact]
     public void A_click_on_an_on_screen_button_does_not_capture_the_mouse()
     {
-        using var d = DayFixture.At(2);
-        d.Run(0.1);
-        d.Host.Input.LoseFocus();
-        d.Host.Frame();
-        d.Host.Input.GainFocus();
-        d.Host.Frame();
+        using var d = RefocusedDay();
         var jump = d.Host.Find("JumpButton")!;
         d.Host.Input.SetMousePosition(RectTransform.ScreenRectOf(jump).Centre);
         d.Host.Input.SetMouseButton(0, true);
