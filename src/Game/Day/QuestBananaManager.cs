@@ -35,6 +35,9 @@ public sealed class QuestBananaManager : Behaviour
     public int grimbu_count;
     public GameObject? teleport;
     public GameObject? bazooka;
+
+    /// <summary>The bazooka is still to be taken (shown or not yet).</summary>
+    public bool bazookaWaiting => bazooka.IsAlive();
     public GameObject? finishUI;
 
     public static QuestBananaManager? instance;

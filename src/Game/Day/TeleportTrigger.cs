@@ -13,7 +13,11 @@ public sealed class TeleportTrigger : Behaviour
     /// <summary>Seconds the player is held still after the jump.</summary>
     public const float HoldStill = 0.1f;
 
-    /// <summary>Seconds after the jump until the teleport's visible part is removed.</summary>
+    /// <summary>
+    /// Seconds after the jump until the teleport's visible part is removed. While the bazooka still waits in the
+    /// section the ring stays: a player who left without it has to see the way back in, and out again. It goes with
+    /// the paired teleport's ring once the player leaves with the bazooka.
+    /// </summary>
     public const float MeshLinger = 1.1f;
 
     public const float FarEntering = 1000f, FarLeaving = 100f;
@@ -35,6 +39,11 @@ public sealed class TeleportTrigger : Behaviour
     public GameObject? UIMain;
     public GameObject? UIdop;
     public GameObject? musicObject;
+
+    /// <summary>The teleport on the other side, whose kept ring goes with this one's.</summary>
+    public TeleportTrigger? pairedTeleport;
+
+    private bool _ringKept;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -61,6 +70,18 @@ public sealed class TeleportTrigger : Behaviour
         yield return Wait.Seconds(HoldStill);
         if (movement != null) movement.Enabled = true;
         yield return Wait.Seconds(MeshLinger - HoldStill);
-        if (teleportMesh != null) GameObject.Destroy(teleportMesh);
+        if (QuestBananaManager.instance is { bazookaWaiting: true })
+        {
+            _ringKept = true;
+            yield break;
+        }
+        RemoveRing();
+        if (pairedTeleport is { _ringKept: true }) pairedTeleport.RemoveRing();
+    }
+
+    private void RemoveRing()
+    {
+        _ringKept = false;
+        if (teleportMesh.IsAlive()) GameObject.Destroy(teleportMesh!);
     }
 }

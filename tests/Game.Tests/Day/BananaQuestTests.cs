@@ -254,7 +254,6 @@ public sealed class BananaQuestTests
         Assert.True(entry.UIdop!.ActiveSelf);
         Assert.True(Vector3.Distance(d.Player.Transform.Position, entry.teleportPoint!.Transform.Position) < 1f);
         d.Run(1.2);
-        Assert.True(entry.teleportMesh!.IsDestroyed);
 
         quest.teleport!.SetActive(true);
         var exit = quest.teleport.GetComponent<TeleportTrigger>()!;
@@ -266,6 +265,62 @@ public sealed class BananaQuestTests
         Assert.False(exit.UIdop!.ActiveSelf);
         Assert.True(quest.ultaButton.ActiveSelf);
         Assert.True(d.Player.Transform.Position.Z < 100f);
+    }
+
+    private static void FinishSection(QuestBananaManager quest)
+    {
+        Collect(quest, QuestBananaManager.BananaGoal);
+        quest.kolonkaOff();
+        for (int i = 0; i < QuestBananaManager.KillGoal; i++) quest.grimbaKill();
+    }
+
+    private static bool InGrove(DayFixture d) => d.Player.Transform.Position.Z > DayBananaQuest.Centre.Z - DayBananaQuest.HalfSize;
+
+    // Both rings stay in sight while the bazooka waits, whichever way the player goes; leaving with it takes both
+    // away, the leaving one as long after the jump as ever.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_rings_stay_while_the_bazooka_waits_and_go_once_the_player_leaves_with_it(bool leavesWithoutItFirst)
+    {
+        var (d, quest) = Day4();
+        using var _d = d;
+        var entry = Teleport("TeleportIn");
+        var exit = quest.teleport!.GetComponent<TeleportTrigger>()!;
+        Enter(d);
+        d.Run(TeleportTrigger.MeshLinger + 0.5);
+        Assert.True(entry.teleportMesh.IsAlive());
+
+        FinishSection(quest);
+        if (leavesWithoutItFirst)
+        {
+            Walk(d, exit.GameObject);
+            Assert.False(InGrove(d));
+            d.Run(TeleportTrigger.MeshLinger + 0.5);
+            Assert.True(entry.teleportMesh.IsAlive());
+            Assert.True(exit.teleportMesh.IsAlive());
+
+            // Back in through the ring that still shows, to the bazooka beside the ring that still shows.
+            Walk(d, entry.GameObject);
+            Assert.True(InGrove(d));
+            d.Run(TeleportTrigger.MeshLinger + 0.5);
+            Assert.True(quest.bazooka!.ActiveInHierarchy);
+        }
+
+        Walk(d, quest.bazooka!);
+        Assert.False(quest.bazookaWaiting);
+        d.Run(TeleportTrigger.MeshLinger + 0.5);
+        Assert.True(exit.teleportMesh.IsAlive());
+
+        Walk(d, exit.GameObject);
+        Assert.False(InGrove(d));
+        d.Run(TeleportTrigger.MeshLinger - 0.2);
+        Assert.True(exit.teleportMesh.IsAlive());
+        d.Run(0.3);
+        Assert.False(exit.teleportMesh.IsAlive());
+        Assert.False(entry.teleportMesh.IsAlive());
+        // The ways themselves stay, as before.
+        Assert.True(entry.GameObject.ActiveInHierarchy && exit.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

@@ -86,6 +86,10 @@ public static class DayBananaQuest
         InteractionKit.Marker(questCanvas.Transform, "TeleportMarker", entry.Transform, 0f, anyDistance: true);
         var exit = Teleport(root.Transform, "TeleportOut", new Vector3(0f, 0f, -10f), enter: false, home, rig, questCanvas, sectionUi);
         exit.SetActive(false);
+        var entryWay = entry.GetComponent<TeleportTrigger>()!;
+        var exitWay = exit.GetComponent<TeleportTrigger>()!;
+        entryWay.pairedTeleport = exitWay;
+        exitWay.pairedTeleport = entryWay;
 
         var bazooka = ModelKit.Child(root.Transform, "Bazooka", new Vector3(4f, 0f, -10f));
         BananaModels.Bazooka(bazooka.Transform);
