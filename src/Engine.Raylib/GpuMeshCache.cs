@@ -27,6 +27,12 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
     public int Count => _entries.Count;
 
+    /// <summary>Vertices of the meshes on the card now.</summary>
+    public long Vertices { get; private set; }
+
+    /// <summary>Bytes the meshes on the card take: their vertex buffers, their index buffers and raylib's copy of the indices.</summary>
+    public long Bytes { get; private set; }
+
     /// <summary>The card's parts of the mesh, uploading first when needed; empty for a mesh with nothing to draw.</summary>
     public GpuPart[] Get(HollowCabin.Engine.Mesh mesh, long frame)
     {
@@ -44,6 +50,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         entry.Version = mesh.Version;
         entry.LastUsed = frame;
         entry.Parts = Upload(mesh);
+        Tally(entry.Parts, 1);
         Uploads++;
         if (mesh.ReleaseAfterUpload && mesh.IsStatic && entry.Parts.Length > 0) mesh.ReleaseCpuData();
         return entry.Parts;
@@ -85,10 +92,27 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         _entries.Clear();
     }
 
-    private static void Unload(Entry entry)
+    private void Unload(Entry entry)
     {
-        foreach (var part in entry.Parts) Raylib.UnloadMesh(part.Mesh);
+        Tally(entry.Parts, -1);
+        foreach (var part in entry.Parts)
+        {
+            // The shared index pointer is not the part's to free.
+            var m = part.Mesh;
+            m.Indices = null;
+            Raylib.UnloadMesh(m);
+        }
         entry.Parts = [];
+    }
+
+    private void Tally(GpuPart[] parts, int sign)
+    {
+        foreach (var part in parts)
+        {
+            var m = part.Mesh;
+            Vertices += sign * m.VertexCount;
+            Bytes += sign * BytesOf(m);
+        }
     }
 
     private GpuPart[] Upload(HollowCabin.Engine.Mesh mesh)
@@ -177,75 +201,157 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         return parts.ToArray();
     }
 
+    // What a vertex takes on the card, by buffer: the position as three floats, the normal packed in four bytes (ten
+    // bits an axis), the colour in four bytes, the texture coordinates as two floats only for a mesh that has them, and
+    // the outline shell's smoothed normal as four floats only for a mesh that has one.
+    private const int PositionBytes = 12, NormalBytes = 4, ColorBytes = 4, UvBytes = 8, SmoothedBytes = 16;
+
+    // raylib's slot count in a mesh's buffer list (positions to bone weights): UnloadMesh frees every slot it holds.
+    private const int BufferSlots = 9;
+
+    // GL's packed signed normal: x, y and z in ten bits each and two bits left over.
+    private const int PackedNormal = 0x8D9F;
+
+    // raylib draws a mesh as indexed only while it holds a pointer to indices, which it reads nowhere else once a mesh
+    // has its buffers: every mesh on the card shares this one, so the indices live on the card alone.
+    private static ushort* s_indexed;
+
+    private byte[] _scratch = [];
+
+    /// <summary>Bytes a part takes on the card, by the buffers it was given.</summary>
+    private static long BytesOf(in Raylib_cs.Mesh m)
+    {
+        long perVertex = PositionBytes + NormalBytes + ColorBytes;
+        if (m.VboId[Raylib_cs.Mesh.VboIdIndexTexCoords] != 0) perVertex += UvBytes;
+        if (m.VboId[Raylib_cs.Mesh.VboIdIndexTangents] != 0) perVertex += SmoothedBytes;
+        return perVertex * m.VertexCount + m.TriangleCount * 3L * sizeof(ushort);
+    }
+
     // For a single part the vertex list is the identity and the index list the mesh's own.
-    private static Raylib_cs.Mesh Build(HollowCabin.Engine.Mesh source, List<int> vertexList, List<int> indexList)
+    private Raylib_cs.Mesh Build(HollowCabin.Engine.Mesh source, List<int> vertexList, List<int> indexList)
     {
         int n = vertexList.Count;
         var verts = source.Vertices;
         var normals = source.Normals;
         var uvs = source.Uvs;
         var colors = source.Colors;
+        // Texture channel 3 (the outline shell's smoothed normals) travels in the tangent slot: the lit program has no
+        // use for tangents, and the outline's programs read it there.
+        var smoothed = source.GetUVs(3);
+        bool textured = uvs.Length == verts.Length;
         var m = new Raylib_cs.Mesh
         {
             VertexCount = n,
             TriangleCount = indexList.Count / 3,
+            VboId = (uint*)Raylib.MemAlloc(BufferSlots * sizeof(uint)),
         };
-        m.Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
-        m.Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
-        m.TexCoords = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float)));
-        m.Colors = (byte*)Raylib.MemAlloc((uint)(n * 4));
-        m.Indices = (ushort*)Raylib.MemAlloc((uint)(indexList.Count * sizeof(ushort)));
-        // Texture channel 3 (the outline shell's smoothed normals) travels in the tangent slot: the lit program has no
-        // use for tangents, and the outline's programs read it there.
-        var smoothed = source.GetUVs(3);
-        if (smoothed != null) m.Tangents = (float*)Raylib.MemAlloc((uint)(n * 4 * sizeof(float)));
+        m.VaoId = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(m.VaoId);
+
+        var positions = Scratch<float>(n * 3);
         for (int i = 0; i < n; i++)
         {
-            int v = vertexList[i];
-            Vector3 p = verts[v], nn = normals[v];
-            Vector2 uv = uvs.Length == verts.Length ? uvs[v] : Vector2.Zero;
-            m.Vertices[i * 3] = p.X;
-            m.Vertices[i * 3 + 1] = p.Y;
-            m.Vertices[i * 3 + 2] = p.Z;
-            m.Normals[i * 3] = nn.X;
-            m.Normals[i * 3 + 1] = nn.Y;
-            m.Normals[i * 3 + 2] = nn.Z;
-            m.TexCoords[i * 2] = uv.X;
-            m.TexCoords[i * 2 + 1] = uv.Y;
-            var c = colors != null ? colors[v] : HollowCabin.Engine.Color.White;
-            m.Colors[i * 4] = HollowCabin.Engine.Texture.ToByte(c.R);
-            m.Colors[i * 4 + 1] = HollowCabin.Engine.Texture.ToByte(c.G);
-            m.Colors[i * 4 + 2] = HollowCabin.Engine.Texture.ToByte(c.B);
-            m.Colors[i * 4 + 3] = HollowCabin.Engine.Texture.ToByte(c.A);
-            if (smoothed != null)
-            {
-                var s = smoothed[v];
-                m.Tangents[i * 4] = s.X;
-                m.Tangents[i * 4 + 1] = s.Y;
-                m.Tangents[i * 4 + 2] = s.Z;
-                m.Tangents[i * 4 + 3] = 0f;
-            }
+            var p = verts[vertexList[i]];
+            positions[i * 3] = p.X;
+            positions[i * 3 + 1] = p.Y;
+            positions[i * 3 + 2] = p.Z;
         }
-        for (int i = 0; i < indexList.Count; i++) m.Indices[i] = (ushort)indexList[i];
-        Raylib.UploadMesh(ref m, false);
-        // The card keeps its own copy of the vertices and drawing reads only that. The indices stay: raylib draws a
-        // mesh as indexed only while it still holds them.
-        FreeCpuVertices(ref m);
+        m.VboId[Raylib_cs.Mesh.VboIdIndexVertices] = Buffer(positions, Raylib_cs.Mesh.VboIdIndexVertices, 3, Rlgl.FLOAT, normalized: false);
+
+        var packed = Scratch<uint>(n);
+        for (int i = 0; i < n; i++) packed[i] = PackNormal(normals[vertexList[i]]);
+        m.VboId[Raylib_cs.Mesh.VboIdIndexNormals] = Buffer(packed, Raylib_cs.Mesh.VboIdIndexNormals, 4, PackedNormal, normalized: true);
+
+        var rgba = Scratch<byte>(n * 4);
+        for (int i = 0; i < n; i++)
+        {
+            var c = colors != null ? colors[vertexList[i]] : HollowCabin.Engine.Color.White;
+            rgba[i * 4] = HollowCabin.Engine.Texture.ToByte(c.R);
+            rgba[i * 4 + 1] = HollowCabin.Engine.Texture.ToByte(c.G);
+            rgba[i * 4 + 2] = HollowCabin.Engine.Texture.ToByte(c.B);
+            rgba[i * 4 + 3] = HollowCabin.Engine.Texture.ToByte(c.A);
+        }
+        m.VboId[Raylib_cs.Mesh.VboIdIndexColors] = Buffer(rgba, Raylib_cs.Mesh.VboIdIndexColors, 4, Rlgl.UNSIGNED_BYTE, normalized: true);
+
+        if (textured)
+        {
+            var tex = Scratch<float>(n * 2);
+            for (int i = 0; i < n; i++)
+            {
+                var uv = uvs[vertexList[i]];
+                tex[i * 2] = uv.X;
+                tex[i * 2 + 1] = uv.Y;
+            }
+            m.VboId[Raylib_cs.Mesh.VboIdIndexTexCoords] = Buffer(tex, Raylib_cs.Mesh.VboIdIndexTexCoords, 2, Rlgl.FLOAT, normalized: false);
+        }
+        else
+        {
+            // Without a buffer the program reads the slot's fixed value: the texture's corner, as a mesh without
+            // coordinates always drew.
+            Unfed(Raylib_cs.Mesh.VboIdIndexTexCoords);
+        }
+
+        if (smoothed != null)
+        {
+            var shell = Scratch<float>(n * 4);
+            for (int i = 0; i < n; i++)
+            {
+                var v = smoothed[vertexList[i]];
+                shell[i * 4] = v.X;
+                shell[i * 4 + 1] = v.Y;
+                shell[i * 4 + 2] = v.Z;
+                shell[i * 4 + 3] = 0f;
+            }
+            m.VboId[Raylib_cs.Mesh.VboIdIndexTangents] = Buffer(shell, Raylib_cs.Mesh.VboIdIndexTangents, 4, Rlgl.FLOAT, normalized: false);
+        }
+        else
+        {
+            Unfed(Raylib_cs.Mesh.VboIdIndexTangents);
+        }
+        Unfed(Raylib_cs.Mesh.VboIdIndexTexCoords2);
+
+        var indices = Scratch<ushort>(indexList.Count);
+        for (int i = 0; i < indexList.Count; i++) indices[i] = (ushort)indexList[i];
+        fixed (ushort* data = indices)
+            m.VboId[Raylib_cs.Mesh.VboIdIndexIndices] = Rlgl.LoadVertexBufferElement(data, indices.Length * sizeof(ushort), false);
+        if (s_indexed == null) s_indexed = (ushort*)Raylib.MemAlloc(sizeof(ushort));
+        m.Indices = s_indexed;
+        Rlgl.DisableVertexArray();
         return m;
     }
 
-    private static void FreeCpuVertices(ref Raylib_cs.Mesh m)
+    // A buffer of the bound vertex array, fed to one of the programs' standard slots.
+    private static uint Buffer<T>(Span<T> data, int slot, int components, int type, bool normalized) where T : unmanaged
     {
-        Raylib.MemFree(m.Vertices);
-        Raylib.MemFree(m.Normals);
-        Raylib.MemFree(m.TexCoords);
-        Raylib.MemFree(m.Colors);
-        if (m.Tangents != null) Raylib.MemFree(m.Tangents);
-        m.Tangents = null;
-        m.Vertices = null;
-        m.Normals = null;
-        m.TexCoords = null;
-        m.Colors = null;
+        uint id;
+        fixed (T* p = data) id = Rlgl.LoadVertexBuffer(p, data.Length * sizeof(T), false);
+        Rlgl.SetVertexAttribute((uint)slot, components, type, normalized, 0, 0);
+        Rlgl.EnableVertexAttribute((uint)slot);
+        return id;
+    }
+
+    // A slot of the bound vertex array that no buffer feeds reads zeros, as raylib sets them for a mesh without it.
+    private static void Unfed(int slot)
+    {
+        float* zero = stackalloc float[4];
+        Rlgl.SetVertexAttributeDefault(slot, zero, slot == Raylib_cs.Mesh.VboIdIndexTangents ? (int)ShaderAttributeDataType.Vec4 : (int)ShaderAttributeDataType.Vec2,
+            slot == Raylib_cs.Mesh.VboIdIndexTangents ? 4 : 2);
+        Rlgl.DisableVertexAttribute((uint)slot);
+    }
+
+    /// <summary>A unit normal in GL's packed signed form: ten bits an axis, x lowest.</summary>
+    internal static uint PackNormal(Vector3 n)
+    {
+        static uint Axis(float v) => (uint)(int)MathF.Round(Math.Clamp(v, -1f, 1f) * 511f) & 0x3FF;
+        return Axis(n.X) | Axis(n.Y) << 10 | Axis(n.Z) << 20;
+    }
+
+    // The upload's staging memory, kept between uploads and grown as a bigger part asks.
+    private Span<T> Scratch<T>(int count) where T : unmanaged
+    {
+        int bytes = count * sizeof(T);
+        if (_scratch.Length < bytes) _scratch = new byte[Math.Max(bytes, _scratch.Length * 2)];
+        return System.Runtime.InteropServices.MemoryMarshal.Cast<byte, T>(_scratch.AsSpan(0, bytes));
     }
 
     private sealed class Entry

@@ -169,6 +169,7 @@ public sealed class RaylibBackend : IDisposable
             Raylib.EndDrawing();
 
             if (FirstFrameMs < 0) Trace("first frame shown");
+            if (FirstFrameMs < 0) Trace($"{_meshes.Count} meshes on the card, {_meshes.Vertices} vertices, {_meshes.Bytes >> 10} kB");
             if (FirstFrameMs < 0) FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             double now = clock.Elapsed.TotalSeconds;
             if (Stats != null && frames > warmup)
