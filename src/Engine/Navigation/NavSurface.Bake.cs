@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace HollowCabin.Engine;
 
@@ -62,22 +63,52 @@ public sealed partial class NavSurface
         int d = Math.Max(1, (int)MathF.Ceiling(extent.Size.Z / cs));
         var origin = new Vector3(extent.Min.X, 0f, extent.Min.Z);
 
-        var spans = Rasterise(sources, origin, w, d, cs, out var start);
+        // A big level's grid has a few hundred thousand cells: its scaffolding is as few arrays of them as will do,
+        // each used again once its step is done.
+        var start = new int[w * d + 1];
+        var spans = Rasterise(sources, origin, w, d, cs, start);
         var height = new float[w * d];
         int standing = Surfaces(spans, start, height, settings.AgentHeight);
         if (standing == 0) throw new InvalidOperationException($"The walkable surface has no walkable cell: no solid top in the {extent.Size.X:0.#} x {extent.Size.Z:0.#} m level has {settings.AgentHeight} m of room above it");
-        Erode(height, w, d, settings);
         var component = new int[w * d];
-        int walkable = Label(height, component, w, d, settings.MaxClimb);
+        Erode(height, MemoryMarshal.Cast<int, float>(component.AsSpan()), w, d, settings);
+        Array.Clear(component);
+        int walkable = Label(height, component, start, w, d, settings.MaxClimb);
         if (walkable == 0) throw new InvalidOperationException($"The walkable surface has no walkable cell: every place to stand is nearer than {settings.AgentRadius} m to a wall or a drop");
         return new NavSurface(settings, origin, w, d, height, component, walkable);
     }
 
-    /// <summary>The solid spans over each cell's centre, grouped by cell (start[c] to start[c + 1]).</summary>
-    private static Span[] Rasterise(Sources sources, Vector3 origin, int w, int d, float cs, out int[] start)
+    /// <summary>
+    /// The solid spans over each cell's centre, grouped by cell (start[c] to start[c + 1]): counted in a first pass
+    /// over the solids, written in place in a second.
+    /// </summary>
+    private static Span[] Rasterise(Sources sources, Vector3 origin, int w, int d, float cs, int[] start)
     {
-        var cellOf = new List<int>(w * d);
-        var spanOf = new List<Span>(w * d);
+        var count = new SpanSink(start, null);
+        Rasterise(sources, origin, w, d, cs, ref count);
+        for (int c = 0; c < w * d; c++) start[c + 1] += start[c];
+        // Each cell's start serves as its write cursor, and ends at the next cell's start: shifted back after.
+        var write = new SpanSink(start, new Span[start[w * d]]);
+        Rasterise(sources, origin, w, d, cs, ref write);
+        for (int c = w * d; c > 0; c--) start[c] = start[c - 1];
+        start[0] = 0;
+        return write.Spans!;
+    }
+
+    // Where the rasterising's spans go: counted per cell (into start[c + 1]), or written at each cell's cursor.
+    private readonly struct SpanSink(int[] start, Span[]? spans)
+    {
+        public readonly Span[]? Spans = spans;
+
+        public void Add(int cell, Span span)
+        {
+            if (Spans == null) start[cell + 1]++;
+            else Spans[start[cell]++] = span;
+        }
+    }
+
+    private static void Rasterise(Sources sources, Vector3 origin, int w, int d, float cs, ref SpanSink sink)
+    {
         // Solids cover every cell they reach into, so that a wall thinner than a cell still blocks it.
         void Cover(Bounds b, out int x0, out int x1, out int z0, out int z1)
         {
@@ -110,8 +141,7 @@ public sealed partial class NavSurface
                 var o = Vector3.Transform(top, toLocal);
                 float tIn = float.NegativeInfinity, tOut = float.PositiveInfinity;
                 if (!Slab(o.X, down.X, half.X, ref tIn, ref tOut) || !Slab(o.Y, down.Y, half.Y, ref tIn, ref tOut) || !Slab(o.Z, down.Z, half.Z, ref tIn, ref tOut)) continue;
-                cellOf.Add(z * w + x);
-                spanOf.Add(new Span(top.Y - tOut, top.Y - tIn));
+                sink.Add(z * w + x, new Span(top.Y - tOut, top.Y - tIn));
             }
         }
         foreach (var b in sources.Blocks)
@@ -120,8 +150,7 @@ public sealed partial class NavSurface
             for (int z = z0; z <= z1; z++)
             for (int x = x0; x <= x1; x++)
             {
-                cellOf.Add(z * w + x);
-                spanOf.Add(new Span(b.Min.Y, b.Max.Y));
+                sink.Add(z * w + x, new Span(b.Min.Y, b.Max.Y));
             }
         }
         foreach (var (a, b, c) in sources.Triangles)
@@ -140,22 +169,9 @@ public sealed partial class NavSurface
                 const float e = -1e-4f;
                 if (l1 < e || l2 < e || l3 < e) continue;
                 float y = l1 * a.Y + l2 * b.Y + l3 * c.Y;
-                cellOf.Add(z * w + x);
-                spanOf.Add(new Span(y, y));
+                sink.Add(z * w + x, new Span(y, y));
             }
         }
-        // Group by cell with a counting sort.
-        start = new int[w * d + 1];
-        for (int i = 0; i < cellOf.Count; i++) start[cellOf[i] + 1]++;
-        for (int c = 0; c < w * d; c++) start[c + 1] += start[c];
-        var fill = new int[w * d];
-        var spans = new Span[cellOf.Count];
-        for (int i = 0; i < cellOf.Count; i++)
-        {
-            int c = cellOf[i];
-            spans[start[c] + fill[c]++] = spanOf[i];
-        }
-        return spans;
     }
 
     private static bool Slab(float o, float dir, float half, ref float tIn, ref float tOut)
@@ -206,12 +222,14 @@ public sealed partial class NavSurface
         return standing;
     }
 
-    /// <summary>Takes away the cells nearer than an agent's radius to a wall, a drop or the edge of the grid.</summary>
-    private static void Erode(float[] height, int w, int d, NavBakeSettings settings)
+    /// <summary>
+    /// Takes away the cells nearer than an agent's radius to a wall, a drop or the edge of the grid; <paramref name="dist"/>
+    /// is scratch of a cell each.
+    /// </summary>
+    private static void Erode(float[] height, Span<float> dist, int w, int d, NavBakeSettings settings)
     {
         if (settings.AgentRadius <= 0f) return;
         float cs = settings.CellSize;
-        var dist = new float[w * d];
         for (int z = 0; z < d; z++)
         for (int x = 0; x < w; x++)
         {
@@ -261,11 +279,13 @@ public sealed partial class NavSurface
 
     private static bool Step(float[] height, int n, float h, float climb) => height[n] == NoHeight || MathF.Abs(height[n] - h) > climb;
 
-    /// <summary>Numbers the connected parts of the surface (1, 2, ...); 0 marks cells nobody stands on.</summary>
-    private static int Label(float[] height, int[] component, int w, int d, float climb)
+    /// <summary>
+    /// Numbers the connected parts of the surface (1, 2, ...); 0 marks cells nobody stands on. <paramref name="queue"/>
+    /// is scratch of at least a cell each.
+    /// </summary>
+    private static int Label(float[] height, int[] component, int[] queue, int w, int d, float climb)
     {
         int label = 0, walkable = 0;
-        var queue = new int[w * d];
         for (int seed = 0; seed < height.Length; seed++)
         {
             if (height[seed] == NoHeight || component[seed] != 0) continue;

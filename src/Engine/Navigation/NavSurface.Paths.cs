@@ -65,8 +65,9 @@ public sealed partial class NavSurface
 
         private readonly float[] _g;
         private readonly int[] _parent;
-        private readonly int[] _seen;
-        private readonly int[] _closed;
+        // A cell's state in the current search: twice the search's stamp once seen, one more once closed; anything
+        // lower is from an earlier search (one array in place of two, a cell each: the day's grid has 275,000).
+        private readonly int[] _mark;
         private int[] _heap;
         private float[] _keys;
         private int _count;
@@ -76,8 +77,7 @@ public sealed partial class NavSurface
         {
             _g = new float[cells];
             _parent = new int[cells];
-            _seen = new int[cells];
-            _closed = new int[cells];
+            _mark = new int[cells];
             _heap = new int[Math.Min(cells, 4096)];
             _keys = new float[_heap.Length];
         }
@@ -85,25 +85,25 @@ public sealed partial class NavSurface
         public bool Run(NavSurface s, int start, int goal, List<int> result)
         {
             result.Clear();
-            if (++_stamp == int.MaxValue)
+            if (++_stamp >= int.MaxValue / 2)
             {
-                Array.Clear(_seen);
-                Array.Clear(_closed);
+                Array.Clear(_mark);
                 _stamp = 1;
             }
+            int seen = _stamp * 2, closed = seen + 1;
             int w = s.Width;
             float cs = s.CellSize, diag = cs * MathF.Sqrt(2f);
             int gx = goal % w, gz = goal / w;
             _count = 0;
             _g[start] = 0f;
             _parent[start] = -1;
-            _seen[start] = _stamp;
+            _mark[start] = seen;
             Push(start, Heuristic(start % w, start / w, gx, gz, cs));
             while (_count > 0)
             {
                 int c = Pop();
-                if (_closed[c] == _stamp) continue;
-                _closed[c] = _stamp;
+                if (_mark[c] == closed) continue;
+                _mark[c] = closed;
                 if (c == goal)
                 {
                     for (int at = goal; at >= 0; at = _parent[at]) result.Add(at);
@@ -116,11 +116,11 @@ public sealed partial class NavSurface
                     int nx = x + Dx[k], nz = z + Dz[k];
                     if ((uint)nx >= (uint)w || (uint)nz >= (uint)s.Depth) continue;
                     int n = nz * w + nx;
-                    if (_closed[n] == _stamp || !s.CanStep(c, n)) continue;
+                    if (_mark[n] == closed || !s.CanStep(c, n)) continue;
                     if (k >= 4 && (!s.CanStep(c, z * w + nx) || !s.CanStep(c, nz * w + x))) continue;
                     float g = _g[c] + (k < 4 ? cs : diag);
-                    if (_seen[n] == _stamp && g >= _g[n]) continue;
-                    _seen[n] = _stamp;
+                    if (_mark[n] == seen && g >= _g[n]) continue;
+                    _mark[n] = seen;
                     _g[n] = g;
                     _parent[n] = c;
                     Push(n, g + Heuristic(nx, nz, gx, gz, cs));

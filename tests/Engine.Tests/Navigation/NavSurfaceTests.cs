@@ -53,6 +53,27 @@ public class NavSurfaceTests
     }
 
     [Fact]
+    public void Searches_one_after_another_find_the_paths_a_fresh_surface_finds()
+    {
+        // Each search marks the cells it sees and closes; the next must not take those marks for its own.
+        void Walls()
+        {
+            NavScene.Wall(new Vector3(0f, 1.5f, -4f), new Vector3(1f, 3f, 24f));
+            NavScene.Wall(new Vector3(8f, 1.5f, 6f), new Vector3(10f, 3f, 1f));
+        }
+        var used = Level(Walls);
+        var from = new Vector3(-6f, 0f, 0f);
+        var to = new Vector3(6f, 0f, 0f);
+        var path = new NavMeshPath();
+        var trips = new (Vector3 From, Vector3 To)[] { (to, from), (from, new Vector3(12f, 0f, 12f)), (new Vector3(12f, 0f, 12f), new Vector3(-10f, 0f, -14f)), (from, to) };
+        foreach (var (a, b) in trips) Assert.True(used.CalculatePath(a, b, path));
+        var fresh = new NavMeshPath();
+        Assert.True(Level(Walls).CalculatePath(from, to, fresh));
+        Assert.Equal(fresh.Corners, path.Corners);
+        Assert.True(used.Searches >= trips.Length - 1);
+    }
+
+    [Fact]
     public void A_target_that_cannot_be_reached_gives_a_partial_path_to_the_nearest_reachable_point()
     {
         var s = Level(() => NavScene.ClosedRoom(8f, 0f));

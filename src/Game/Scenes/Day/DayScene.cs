@@ -16,12 +16,14 @@ public static class DayScene
     public static void Build()
     {
         var level = Forest();
+        SceneManager.PartBuilt();
         var hud = DayHudBuilder.Build();
         var quests = DayQuests.Build();
         var rig = DayRig.Build(level, hud);
         var combat = DayCombatHud.Build(hud);
         var weapons = DayWeapons.Build(rig.Hands.Transform);
         var enemies = DayEnemies.Build();
+        SceneManager.PartBuilt();
         DayQuestGoods.Build(quests, enemies.Ammo);
         var special = DaySpecialAttack.Build(rig.Player.Transform);
         DayBananaQuest.Build(quests[3], rig, hud);
