@@ -48,6 +48,12 @@ public sealed class SpawnerGrimbs : Behaviour
     /// <summary>The ammunition drop loop runs.</summary>
     public bool bulletSpawnerStart;
 
+    /// <summary>
+    /// Where a pick-up dropped at a point comes to rest: the scene puts it on its ground inside its walls (left where
+    /// it is dropped when not set).
+    /// </summary>
+    public Func<System.Numerics.Vector3, System.Numerics.Vector3>? restingPlace;
+
     /// <summary>Where spawned enemies and pick-ups are put in the hierarchy (the scene root when not set).</summary>
     public Transform? holder;
 
@@ -157,6 +163,8 @@ public sealed class SpawnerGrimbs : Behaviour
         {
             var point = points[Rng.Range(0, points.Count)].Transform;
             var at = point.Position + new System.Numerics.Vector3(Rng.Range(-15, 15), 0f, 0f);
+            // Beside a spawn point on a slope, the point's own height lies inside the hill or above the hollow.
+            if (restingPlace != null) at = restingPlace(at);
             pool.Take(at, point.Rotation);
         }
     }

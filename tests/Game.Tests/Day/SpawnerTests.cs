@@ -1,5 +1,6 @@
 using HollowCabin.Engine;
 using HollowCabin.Game.Common;
+using HollowCabin.Game.Content;
 using HollowCabin.Game.Day;
 
 namespace HollowCabin.Game.Tests.Day;
@@ -149,6 +150,45 @@ public sealed class SpawnerTests
         placed.GetComponent<shooterAI_MOB>()!.deathMob();
 
         Assert.Equal(-1, d.Spawner.x);
+    }
+}
+
+public sealed class SpawnerDropTests
+{
+    // The level's ground rises into hills towards its edge, and the spawn points stand near it: a drop laid out beside
+    // a spawn point at that point's own height sank into a rising slope or hung over a falling one, and one pushed
+    // past the edge lay beyond the level's walls.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_pick_up_dropped_lies_on_the_ground_inside_the_levels_walls(bool arena)
+    {
+        using IDisposable scene = arena ? new VariantFixture(enemies: true) : DayFixture.Survival();
+        var host = scene is DayFixture day ? day.Host : ((VariantFixture)scene).Host;
+        var s = SpawnerGrimbs.instance!;
+        s.StopAllRoutines();
+        var found = new List<GameObject>();
+        int checkedDrops = 0;
+        for (int round = 0; round < 12; round++)
+        {
+            s.StartRoutine(s.bonusCour());
+            s.StartRoutine(s.bonusBulletCour());
+            host.Frame(0.02);
+            s.StopAllRoutines();
+            foreach (var tag in new[] { Tags.Zel, Tags.Bul })
+            {
+                found.Clear();
+                GameObject.FindGameObjectsWithTag(tag, found);
+                foreach (var pickup in found)
+                {
+                    var at = pickup.Transform.Position;
+                    Assert.InRange(MathF.Max(MathF.Abs(at.X), MathF.Abs(at.Z)), 0f, DayTerrain.Bounds - 1f);
+                    Assert.Equal(DayTerrain.Height(at.X, at.Z), at.Y, 0.01f);
+                    checkedDrops++;
+                }
+            }
+        }
+        Assert.True(checkedDrops >= 12 * SpawnerGrimbs.BonusDrop, $"{checkedDrops} pick-ups looked at");
     }
 }
 

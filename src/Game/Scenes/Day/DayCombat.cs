@@ -17,6 +17,14 @@ internal static class DayCombat
     /// <summary>The gains of a day without a table of its own (day 5): those of day 4.</summary>
     public static readonly float[] SceneGains = [0.34f, 0.1f, 0.05f, 0.02f, 0.01f, 0.0001f];
 
+    /// <summary>A pick-up dropped near the level's edge: on the ground, a metre inside the walls at the most.</summary>
+    internal static readonly Func<Vector3, Vector3> DropRest = static p =>
+    {
+        const float inside = DayTerrain.Bounds - 1f;
+        float x = Math.Clamp(p.X, -inside, inside), z = Math.Clamp(p.Z, -inside, inside);
+        return new Vector3(x, DayTerrain.Height(x, z), z);
+    };
+
     public const float SpawnTimer = 2.5f;
     public const int StartCap = 5;
     public const int FirstBatch = 4;
@@ -68,6 +76,7 @@ internal static class DayCombat
             maxCount = StartCap,
             spawnStartCount = FirstBatch,
             holder = holder,
+            restingPlace = DropRest,
         });
 
         Health(managers, rig, ui);

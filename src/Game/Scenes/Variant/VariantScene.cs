@@ -130,6 +130,7 @@ public static class VariantScene
             maxCount = DayCombat.StartCap,
             spawnStartCount = FirstBatch,
             holder = new GameObject("Spawned").Transform,
+            restingPlace = DayCombat.DropRest,
         });
         GameOverRecord(ui.GameOver);
         DayPause.Build(new GameObject("PauseMenu", managers.Transform), rig, hud);
