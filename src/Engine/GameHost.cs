@@ -27,9 +27,11 @@ public sealed class HostOptions
 
     /// <summary>
     /// Whether a scene's build gives back its scaffolding between its big parts (<see cref="SceneManager.PartBuilt"/>),
-    /// so that the memory it touches stays near what one part needs. The desktop game sets it: the collector's first
-    /// budget follows the processor's cache and reaches tens of megabytes, all of it touched before a collection; a
-    /// headless host that loads scenes over and over leaves it off.
+    /// so that the memory it touches stays near what one part needs, and gives all of it back (the collector's free
+    /// regions included) once the builder is done, before the scene's objects wake and its walkable surface and
+    /// physics are made. The desktop game sets it: the collector's first budget follows the processor's cache and
+    /// reaches tens of megabytes, all of it touched before a collection; a headless host that loads scenes over and
+    /// over leaves it off.
     /// </summary>
     public bool CollectWhileBuilding { get; init; }
 }

@@ -518,13 +518,16 @@ internal sealed class World
 
     /// <summary>
     /// Between the big parts of a scene's build: a collection of the young generations once the build has allocated
-    /// <see cref="BuildPartBytes"/> since the last, when the host asks for it; true when it collected.
+    /// <see cref="BuildPartBytes"/> since the last, when the host asks for it; after the last part, a full collection
+    /// that also gives the collector's free regions back (a young one leaves them committed, and the objects' waking,
+    /// the walkable surface and the physics world then come on top of them). True when it collected.
     /// </summary>
-    internal bool PartBuilt()
+    internal bool PartBuilt(bool last = false)
     {
         if (!CollectWhileBuilding || !IsLoading) return false;
-        if (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtPart < BuildPartBytes) return false;
-        GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
+        if (!last && GC.GetAllocatedBytesForCurrentThread() - _allocatedAtPart < BuildPartBytes) return false;
+        if (last) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        else GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: false);
         _allocatedAtPart = GC.GetAllocatedBytesForCurrentThread();
         return true;
     }
@@ -552,6 +555,8 @@ internal sealed class World
         _allocatedAtPart = GC.GetAllocatedBytesForCurrentThread();
         try { Scenes.BuilderOf(index)(); }
         catch (Exception e) { Log.Exception($"building scene {scene}", e); }
+        // The builder's last part, before its objects wake and the systems bake what they need from them.
+        PartBuilt(last: true);
         _loadingScene = null;
         int n = _objects.Count;
         for (int i = 0; i < n; i++)

@@ -245,6 +245,8 @@ public static class GameSounds
     /// Makes these clips on a worker of the thread pool, one after another, so that the first shot, wound or voice of
     /// play finds its sound made instead of making it in its frame. A clip asked for before the worker reaches it is
     /// made there and then, as always; a clip the worker fails to make is made (and its fault told) when it is played.
+    /// A clip already kept in the cache folder stays there: reading it back when it first plays takes a fraction of
+    /// a millisecond, and a game without a sound device never reads it at all.
     /// </summary>
     public static void MakeSoon(IReadOnlyList<string> names)
     {
@@ -254,7 +256,8 @@ public static class GameSounds
         {
             foreach (var clip in clips)
             {
-                try { _ = clip.Samples; }
+                // Counting a kept clip reads only its file's head; a clip not kept yet is made (and kept) for it.
+                try { _ = clip.SampleCount; }
                 catch (Exception) { /* made again, and told, when it is played */ }
             }
         }, clips, preferLocal: false);
