@@ -29,36 +29,45 @@ internal static unsafe class PressCatcher
     public static bool IsInstalled { get; private set; }
 
     /// <summary>Installs the callback on the open window; call once, after the window exists.</summary>
-    public static bool TryInstall()
+    public static bool TryInstall() => IsInstalled || TryInstall(Locate());
+
+    /// <summary>
+    /// Where the library's set-callback function lies, or 0 where it cannot be found or checked. It needs only the
+    /// library loaded, not the window, so it can be looked up on a worker while the window opens.
+    /// </summary>
+    public static nint Locate()
     {
-        if (IsInstalled) return true;
-        if (!OperatingSystem.IsLinux()) return false;
+        if (!OperatingSystem.IsLinux()) return 0;
         try
         {
-            // Loaded already by the window; this only finds where.
             var path = LoadedLibraryPath("libraylib.so");
-            if (path == null) return false;
-            nint setAt = FindSetCallback(path);
-            if (setAt == 0) return false;
-            nint window = (nint)Raylib.GetWindowHandle();
-            if (window == 0) return false;
-            var set = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>>)setAt;
-            var previous = set(window, &OnMouseButton);
-            if (previous == null)
-            {
-                // raylib had no callback there: this is not the library we know, so leave it as it was.
-                set(window, null);
-                return false;
-            }
-            s_raylibCallback = previous;
-            IsInstalled = true;
-            return true;
+            return path == null ? 0 : FindSetCallback(path);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or IOException or BadImageFormatException)
         {
             Log.Warn($"input: mouse presses are read once a frame ({e.Message})");
+            return 0;
+        }
+    }
+
+    /// <summary>Installs the callback on the open window through the setter <see cref="Locate"/> found.</summary>
+    public static bool TryInstall(nint setAt)
+    {
+        if (IsInstalled) return true;
+        if (setAt == 0) return false;
+        nint window = (nint)Raylib.GetWindowHandle();
+        if (window == 0) return false;
+        var set = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>>)setAt;
+        var previous = set(window, &OnMouseButton);
+        if (previous == null)
+        {
+            // raylib had no callback there: this is not the library we know, so leave it as it was.
+            set(window, null);
             return false;
         }
+        s_raylibCallback = previous;
+        IsInstalled = true;
+        return true;
     }
 
     /// <summary>

@@ -11,14 +11,15 @@ using Raylib_cs;
 /// <remarks>Open it only where <see cref="Display.IsAvailable"/> says a display exists: raylib cannot recover without one.</remarks>
 public sealed class RaylibBackend : IDisposable
 {
-    private readonly GpuMeshCache _meshes = new();
-    private readonly TextureCache _textures = new();
+    // Made once the window is open: the window is the longest step to the first frame, so it starts first.
+    private readonly GpuMeshCache _meshes;
+    private readonly TextureCache _textures;
     private readonly SceneRenderer _scene;
     private readonly FontSet _fonts;
     private readonly UiRenderer _ui;
     private readonly AdOverlay _adOverlay;
-    private readonly RaylibInput _input = new();
-    private readonly ResourceSweep _sweep = new();
+    private readonly RaylibInput _input;
+    private readonly ResourceSweep _sweep;
     private int _windowedWidth;
     private int _windowedHeight;
     private int _appliedFps = int.MinValue;
@@ -32,16 +33,23 @@ public sealed class RaylibBackend : IDisposable
     {
         // Rasterising warns about every glyph taller than its size (harmless); only errors are worth a line until it is done.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        // The font files and the letters of the game's texts are read on a worker while the window opens.
-        var fonts = Task.Run(() => new FontSet(options.FontPath, options.BoldFontPath, FontSet.DataTexts(options.TextDataFolder)));
+        // The font files and the letters of the game's texts are read on workers while the window opens, and so is
+        // the library's symbol table for the press catcher (the library is loaded by now).
+        var fonts = StartWorker.Run("fonts", () => new FontSet(options.FontPath, options.BoldFontPath, FontSet.DataTexts(options.TextDataFolder)));
+        var catcher = StartWorker.Run("press catcher", PressCatcher.Locate);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         _windowedWidth = Math.Clamp(options.Width, 160, 16384);
         _windowedHeight = Math.Clamp(options.Height, 90, 16384);
+        Trace("opening the window");
         Raylib.InitWindow(_windowedWidth, _windowedHeight, options.Title);
         Trace("window");
         // Escape belongs to the game's pause; only the window's close button ends the program.
         Raylib.SetExitKey(KeyboardKey.Null);
-        PressCatcher.TryInstall();
+        PressCatcher.TryInstall(catcher.GetAwaiter().GetResult());
+        _meshes = new GpuMeshCache();
+        _textures = new TextureCache();
+        _input = new RaylibInput();
+        _sweep = new ResourceSweep();
         Raylib.SetWindowMinSize(320, 180);
         if (options.Fullscreen) ToggleFullscreen();
 
@@ -58,14 +66,8 @@ public sealed class RaylibBackend : IDisposable
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
-    private static readonly bool s_trace = Environment.GetEnvironmentVariable("HOLLOW_CABIN_TRACE_START") == "1";
-
-    /// <summary>With HOLLOW_CABIN_TRACE_START=1, prints how long after the process start each start-up step ended.</summary>
-    public static void Trace(string step)
-    {
-        if (s_trace)
-            Console.Error.WriteLine($"start: {step} at {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms, {Environment.WorkingSet >> 20} MB resident, {GC.GetTotalMemory(false) >> 20} MB managed");
-    }
+    /// <summary>Notes the end of a start-up step (see <see cref="StartTrace"/>).</summary>
+    public static void Trace(string step) => StartTrace.Step(step);
 
     /// <summary>Whether the scene is drawn with the backend's lit shader (false: it did not build, plain colours).</summary>
     public bool IsLit => _scene.IsLit;
@@ -317,5 +319,6 @@ public sealed class RaylibBackend : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         Raylib.CloseWindow();
+        Trace("window closed");
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime;
 using HollowCabin.Engine;
 using HollowCabin.Game.Common;
 using HollowCabin.Engine.Raylib;
@@ -30,10 +31,9 @@ public static class Program
         }
         if (options.CheckImages.Count > 0) return CheckImages(options.CheckImages);
 
-        var scenes = GameScenes.Create();
-        if (options.Scene >= scenes.Count)
+        if (options.Scene >= SceneIndex.Count)
         {
-            Console.Error.WriteLine($"hollow-cabin: there is no scene {options.Scene} (0 to {scenes.Count - 1})");
+            Console.Error.WriteLine($"hollow-cabin: there is no scene {options.Scene} (0 to {SceneIndex.Count - 1})");
             return 2;
         }
 
@@ -43,14 +43,17 @@ public static class Program
             return 3;
         }
 
-        // The game is built on a worker, sound device first, while this thread opens the window: the window takes
-        // longer than both, so the first frame waits only for it.
-        // Sounds and other content made in code are kept between runs.
-        ContentCache.Folder = ContentCache.DefaultFolder();
+        // The game is built on a worker, sound device first, while this thread opens the window at once: the window
+        // takes longer than all of it, so the first frame waits only for the window.
         RaylibSound? sound = null;
         int scene = options.BenchCrowd > 0 ? SceneIndex.Day : options.Scene;
-        var boot = Task.Run(() =>
+        var cacheFolder = ContentCache.DefaultFolder();
+        var boot = StartWorker.Run("boot", () =>
         {
+            RecordCompiledCode(cacheFolder, scene);
+            // Sounds and other content made in code are kept between runs.
+            ContentCache.Folder = cacheFolder;
+            var scenes = GameScenes.Create();
             sound = SoundDevice.Open();
             RaylibBackend.Trace("sound device");
             var built = new GameHost(new HostOptions
@@ -84,6 +87,8 @@ public static class Program
             try { boot.Wait(); }
             catch (AggregateException) { }
             sound?.Dispose();
+            RaylibBackend.Trace("ended");
+            StartTrace.Write();
         }
     }
 
@@ -128,6 +133,24 @@ public static class Program
         // A run that ends at once (a screenshot, a measure) still keeps what it made for the next one.
         ContentCache.Flush(TimeSpan.FromSeconds(2));
         return exit;
+    }
+
+    // The code a start compiles just in time all the same (generic code over the game's own types, which the build
+    // cannot compile ahead) is recorded in the cache folder, one record for each first scene, and the next start with
+    // that scene compiles it on a background thread before it is first called: some 60 ms less to the first frame.
+    // The runtime checks a record against the build that runs and records it anew each time.
+    private static void RecordCompiledCode(string folder, int scene)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            ProfileOptimization.SetProfileRoot(folder);
+            ProfileOptimization.StartProfile(string.Create(CultureInfo.InvariantCulture, $"start-{scene}.jitprofile"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // No cache folder: the start compiles as it goes, as it would without a record.
+        }
     }
 
     // Shows the view before the first frame and keeps at it until it is up (the tablet's screen takes a moment).

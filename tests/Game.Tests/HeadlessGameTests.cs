@@ -22,6 +22,13 @@ public class HeadlessGameTests
     }
 
     [Fact]
+    public void The_scene_count_the_desktop_game_checks_its_command_line_by_is_the_list_s_own()
+    {
+        // The window opens before the list is made, so --scene is checked against the constant.
+        Assert.Equal(HollowCabin.Game.Common.SceneIndex.Count, GameScenes.Create().Count);
+    }
+
+    [Fact]
     public void Loads_scenes_by_index_and_finds_inactive_objects()
     {
         using var folder = new TempFolder();

@@ -22,4 +22,7 @@ public static class SceneIndex
 
     /// <summary>The hedgehog's animation test, reached only with --scene.</summary>
     public const int AnimationTest = 6;
+
+    /// <summary>How many scenes there are.</summary>
+    public const int Count = 7;
 }

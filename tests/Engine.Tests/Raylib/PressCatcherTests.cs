@@ -21,6 +21,8 @@ public class PressCatcherTests
         Assert.Equal(3, symbols.Count);
         Assert.DoesNotContain("NoSuchFunction", symbols.Keys);
         Assert.NotEqual(0, PressCatcher.FindSetCallback(path));
+        // Found without a window, as the start looks it up on a worker while the window opens.
+        Assert.Equal(PressCatcher.FindSetCallback(path), PressCatcher.Locate());
     }
 
     [Fact]
@@ -28,6 +30,7 @@ public class PressCatcherTests
     {
         LibraryPath();
         Assert.False(PressCatcher.TryInstall());
+        Assert.False(PressCatcher.TryInstall(0));
         Assert.False(PressCatcher.IsInstalled);
     }
 
