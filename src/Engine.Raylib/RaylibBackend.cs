@@ -73,7 +73,10 @@ public sealed class RaylibBackend : IDisposable
     public bool IsLit => _scene.IsLit;
 
     /// <summary>Milliseconds from the process start to the end of the first drawn frame, once there was one.</summary>
-    public double FirstFrameMs { get; private set; } = -1;
+    public double FirstFrameMs => _firstFrameStamp == 0 ? -1 : StartTrace.MillisecondsAfterStart(_firstFrameStamp);
+
+    private long _firstFrameStamp;
+    private bool _collectAfterFirstFrame;
 
     /// <summary>Mesh renderers and triangles the window's camera drew in the last frame.</summary>
     public int RenderersDrawn => _scene.DrawnLastPass;
@@ -97,14 +100,15 @@ public sealed class RaylibBackend : IDisposable
 
         long allocatedAtStart = 0;
         TimeSpan cpuAtStart = default;
-        using var process = Process.GetCurrentProcess();
+        // Only a measured run reads its processor time.
+        using var process = Stats != null ? Process.GetCurrentProcess() : null;
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
             double frameStart = clock.Elapsed.TotalSeconds;
             if (Stats != null && frames == warmup)
             {
                 // Reading the processor time allocates: before the count of the frames' allocations starts.
-                process.Refresh();
+                process!.Refresh();
                 cpuAtStart = process.TotalProcessorTime;
                 allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
             }
@@ -129,9 +133,10 @@ public sealed class RaylibBackend : IDisposable
                 int released = _sweep.Run(_meshes, _textures, GameTime.FrameCount);
                 _scene.Prepare(_sweep.UsesOutline, _sweep.UsesWater);
                 // Building a scene leaves its scaffolding behind: give the memory back now, in the frame that already
-                // paid for the load, rather than carry it through play (the first scene was collected as it was built,
-                // all but the arrays its meshes have just let go).
-                if (frames > 0 || released > 0) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                // paid for the load, rather than carry it through play. The first scene was collected as it was built,
+                // all but the arrays its meshes have just let go: those go once the first frame is up, not before it.
+                if (frames > 0) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                else if (released > 0) _collectAfterFirstFrame = true;
             }
             double t1 = clock.Elapsed.TotalSeconds;
             if (frames == 0) Trace("first game frame");
@@ -170,9 +175,18 @@ public sealed class RaylibBackend : IDisposable
             if (done && run.ScreenshotPath != null) exit = SaveScreenshot(run.ScreenshotPath);
             Raylib.EndDrawing();
 
-            if (FirstFrameMs < 0) Trace("first frame shown");
-            if (FirstFrameMs < 0) Trace($"{_meshes.Count} meshes on the card, {_meshes.Vertices} vertices, {_meshes.Bytes >> 10} kB");
-            if (FirstFrameMs < 0) FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            if (_firstFrameStamp == 0)
+            {
+                // Only the clock is read here: the time since the process started is worked out when it is asked for.
+                _firstFrameStamp = Stopwatch.GetTimestamp();
+                Trace("first frame shown");
+                if (StartTrace.IsOn) Trace($"{_meshes.Count} meshes on the card, {_meshes.Vertices} vertices, {_meshes.Bytes >> 10} kB");
+            }
+            if (_collectAfterFirstFrame && !done)
+            {
+                _collectAfterFirstFrame = false;
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            }
             double now = clock.Elapsed.TotalSeconds;
             if (Stats != null && frames > warmup)
             {
@@ -186,7 +200,7 @@ public sealed class RaylibBackend : IDisposable
             {
                 if (Stats != null)
                 {
-                    process.Refresh();
+                    process!.Refresh();
                     Stats.CpuMilliseconds = (process.TotalProcessorTime - cpuAtStart).TotalMilliseconds;
                 }
                 return exit;

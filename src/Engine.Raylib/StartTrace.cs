@@ -25,19 +25,25 @@ public static class StartTrace
         lock (s_steps) s_steps.Add((step, stamp, Environment.CurrentManagedThreadId));
     }
 
+    /// <summary>How long after the process started the moment of a <see cref="Stopwatch.GetTimestamp"/> stamp was.</summary>
+    public static double MillisecondsAfterStart(long stamp)
+    {
+        using var process = Process.GetCurrentProcess();
+        double sinceStart = (DateTime.Now - process.StartTime).TotalMilliseconds;
+        return sinceStart - Stopwatch.GetElapsedTime(stamp).TotalMilliseconds;
+    }
+
     /// <summary>Prints the steps noted so far to the error stream, in order, and forgets them.</summary>
     public static void Write()
     {
         if (!s_on) return;
         using var process = Process.GetCurrentProcess();
-        double sinceStart = (DateTime.Now - process.StartTime).TotalMilliseconds;
-        long now = Stopwatch.GetTimestamp();
         lock (s_steps)
         {
             s_steps.Sort((a, b) => a.Stamp.CompareTo(b.Stamp));
             foreach (var (step, stamp, thread) in s_steps)
             {
-                double at = sinceStart - (now - stamp) * 1000.0 / Stopwatch.Frequency;
+                double at = MillisecondsAfterStart(stamp);
                 Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, "start: {0} at {1:0} ms (thread {2}) @{3}", step, at, thread, stamp));
             }
             s_steps.Clear();
