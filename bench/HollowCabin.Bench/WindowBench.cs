@@ -12,13 +12,31 @@ public static class WindowBench
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    /// <summary><c>startup [--rounds N]</c>: start to the first frame and out, and peak memory, of the menu, a night and a day against the bare window.</summary>
+    /// <summary>
+    /// <c>startup [--rounds N] [--scenes 0,2,4] [--against DIR]</c>: start to the first frame and out, and peak memory,
+    /// of the menu, a night and a day (or the scenes given) against the bare window; with <c>--against</c>, also the
+    /// menu of another build of the game (the folder of its <c>HollowCabin</c>) in every round, beside this one's.
+    /// </summary>
     public static int Startup(IReadOnlyList<string> args)
     {
         int rounds = IntOption(args, "--rounds", 10);
+        var scenes = ListOption(args, "--scenes", [0, 2, 4]);
+        string? against = StringOption(args, "--against");
         if (!HasDisplay()) return 3;
         var (game, bare) = BuildPrograms();
+        string? other = null;
+        if (against != null)
+        {
+            other = Path.Combine(Path.GetFullPath(against), "HollowCabin");
+            if (!File.Exists(other))
+            {
+                Console.Error.WriteLine($"startup: there is no build of the game in {against} (build one with dotnet build src/HollowCabin -c Release -o DIR)");
+                return 2;
+            }
+        }
         var data = Path.Combine(Path.GetTempPath(), "hollow-cabin-startup-" + Environment.ProcessId.ToString(Inv));
+        // The other build keeps its own cache folder: two builds sharing one would each find the other's entries stale.
+        var otherCache = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = data + "-cache-against" };
         string[] bareArgs = ["1"];
         List<string> GameArgs(int scene)
         {
@@ -27,41 +45,71 @@ public static class WindowBench
             return ["--scene", scene.ToString(Inv), "--frames", "1", "--data-dir", data];
         }
 
-        // One round unmeasured, so that every program starts from a warm file cache and filled caches.
-        ChildProcess.Run(bare, bareArgs);
-        ChildProcess.Run(game, GameArgs(0));
-        ChildProcess.Run(game, GameArgs(2));
-        ChildProcess.Run(game, GameArgs(4));
+        // A round: the bare window, this build's scenes, then the other build's menu.
+        List<RunCost> Round()
+        {
+            var costs = new List<RunCost> { ChildProcess.Run(bare, bareArgs) };
+            foreach (int scene in scenes) costs.Add(ChildProcess.Run(game, GameArgs(scene)));
+            if (other != null) costs.Add(ChildProcess.Run(other, GameArgs(0), otherCache));
+            return costs;
+        }
 
-        var rows = new List<(RunCost Bare, RunCost Menu, RunCost Night, RunCost Day)>();
+        var names = new List<string>();
+        foreach (int scene in scenes) names.Add(SceneName(scene));
+        if (other != null) names.Add("menu, other build");
+
+        // One round unmeasured, so that every program starts from a warm file cache and filled caches.
+        Round();
+        var rows = new List<List<RunCost>>();
         for (int r = 0; r < rounds; r++)
         {
-            var b = ChildProcess.Run(bare, bareArgs);
-            var m = ChildProcess.Run(game, GameArgs(0));
-            var n = ChildProcess.Run(game, GameArgs(2));
-            var d = ChildProcess.Run(game, GameArgs(4));
-            if (b.ExitCode != 0 || m.ExitCode != 0 || n.ExitCode != 0 || d.ExitCode != 0)
+            var costs = Round();
+            for (int i = 0; i < costs.Count; i++)
             {
-                Console.Error.WriteLine($"startup: a run failed (bare {b.ExitCode}, menu {m.ExitCode}, night {n.ExitCode}, day {d.ExitCode})");
+                if (costs[i].ExitCode == 0) continue;
+                Console.Error.WriteLine($"startup: a run failed ({(i == 0 ? "bare window" : names[i - 1])} exited with {costs[i].ExitCode})");
                 return 1;
             }
-            rows.Add((b, m, n, d));
-            Console.WriteLine(string.Format(Inv, "round {0,2}: bare {1,5:0} ms {2,4:0} MB | menu {3,5:0} ms {4,4:0} MB | night {5,5:0} ms {6,4:0} MB | day {7,5:0} ms {8,4:0} MB",
-                r + 1, b.Milliseconds, Mb(b), m.Milliseconds, Mb(m), n.Milliseconds, Mb(n), d.Milliseconds, Mb(d)));
+            rows.Add(costs);
+            var line = new System.Text.StringBuilder(string.Format(Inv, "round {0,2}: bare {1,5:0} ms {2,4:0} MB", r + 1, costs[0].Milliseconds, Mb(costs[0])));
+            for (int i = 1; i < costs.Count; i++) line.Append(Inv, $" | {names[i - 1]} {costs[i].Milliseconds,5:0} ms {Mb(costs[i]),4:0} MB");
+            Console.WriteLine(line);
         }
         if (Directory.Exists(data)) Directory.Delete(data, true);
+        if (Directory.Exists(data + "-cache-against")) Directory.Delete(data + "-cache-against", true);
 
         Console.WriteLine();
-        Console.WriteLine($"{rounds} rounds, each one bare window, then the menu, a night and a day (the game run to its first frame and out):");
+        Console.WriteLine(string.Format(Inv, "{0} rounds, each one bare window, then {1} (the game run to its first frame and out); load {2}:",
+            rounds, string.Join(", ", names), LoadAverage()));
         Console.WriteLine("| figure | budget (ratio) | bare window | game | ratio, median | ratio, range | within budget |");
         Console.WriteLine("|---|---|---|---|---|---|---|");
-        Row("start to the first frame and out, menu", Budgets.StartupRatio, rows, x => x.Bare.Milliseconds, x => x.Menu.Milliseconds, "ms");
-        Row("start to the first frame and out, night", null, rows, x => x.Bare.Milliseconds, x => x.Night.Milliseconds, "ms");
-        Row("start to the first frame and out, day", null, rows, x => x.Bare.Milliseconds, x => x.Day.Milliseconds, "ms");
-        Row("peak memory, menu", Budgets.MemoryRatio, rows, x => Mb(x.Bare), x => Mb(x.Menu), "MB");
-        Row("peak memory, night", Budgets.MemoryRatio, rows, x => Mb(x.Bare), x => Mb(x.Night), "MB");
-        Row("peak memory, day", Budgets.MemoryRatio, rows, x => Mb(x.Bare), x => Mb(x.Day), "MB");
+        for (int i = 0; i < names.Count; i++)
+        {
+            int at = i + 1;
+            double? budget = names[i].StartsWith("menu", StringComparison.Ordinal) ? Budgets.StartupRatio : null;
+            Row($"start to the first frame and out, {names[i]}", budget, rows, x => x[0].Milliseconds, x => x[at].Milliseconds, "ms");
+        }
+        for (int i = 0; i < names.Count; i++)
+        {
+            int at = i + 1;
+            Row($"peak memory, {names[i]}", Budgets.MemoryRatio, rows, x => Mb(x[0]), x => Mb(x[at]), "MB");
+        }
         return 0;
+    }
+
+    private static string SceneName(int scene) => scene switch
+    {
+        0 => "menu",
+        2 => "night",
+        4 => "day",
+        _ => "scene " + scene.ToString(Inv),
+    };
+
+    // The machine's load over the last minute, as uptime gives it.
+    private static string LoadAverage()
+    {
+        try { return File.ReadAllText("/proc/loadavg").Split(' ')[0]; }
+        catch (IOException) { return "unknown"; }
     }
 
     /// <summary><c>views [--frames N] [--scenes 0,2,3]</c>: frame times per scene, quality level and view, and per level change.</summary>
@@ -223,6 +271,13 @@ public static class WindowBench
         for (int i = 0; i + 1 < args.Count; i++)
             if (args[i] == name && int.TryParse(args[i + 1], NumberStyles.None, Inv, out int v) && v > 0) return v;
         return fallback;
+    }
+
+    private static string? StringOption(IReadOnlyList<string> args, string name)
+    {
+        for (int i = 0; i + 1 < args.Count; i++)
+            if (args[i] == name) return args[i + 1];
+        return null;
     }
 
     internal static List<int> ListOption(IReadOnlyList<string> args, string name, List<int> fallback)
