@@ -76,7 +76,6 @@ public sealed class RaylibBackend : IDisposable
     public double FirstFrameMs => _firstFrameStamp == 0 ? -1 : StartTrace.MillisecondsAfterStart(_firstFrameStamp);
 
     private long _firstFrameStamp;
-    private bool _collectAfterFirstFrame;
 
     /// <summary>Mesh renderers and triangles the window's camera drew in the last frame.</summary>
     public int RenderersDrawn => _scene.DrawnLastPass;
@@ -133,10 +132,10 @@ public sealed class RaylibBackend : IDisposable
                 int released = _sweep.Run(_meshes, _textures, GameTime.FrameCount);
                 _scene.Prepare(_sweep.UsesOutline, _sweep.UsesWater);
                 // Building a scene leaves its scaffolding behind: give the memory back now, in the frame that already
-                // paid for the load, rather than carry it through play. The first scene was collected as it was built,
-                // all but the arrays its meshes have just let go: those go once the first frame is up, not before it.
-                if (frames > 0) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-                else if (released > 0) _collectAfterFirstFrame = true;
+                // paid for the load, rather than carry it through play (the first scene was collected as it was built,
+                // all but the arrays its meshes have just let go; those go before its first frame is drawn, which
+                // would otherwise hold them on top of what drawing it takes).
+                if (frames > 0 || released > 0) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             }
             double t1 = clock.Elapsed.TotalSeconds;
             if (frames == 0) Trace("first game frame");
@@ -181,11 +180,6 @@ public sealed class RaylibBackend : IDisposable
                 _firstFrameStamp = Stopwatch.GetTimestamp();
                 Trace("first frame shown");
                 if (StartTrace.IsOn) Trace($"{_meshes.Count} meshes on the card, {_meshes.Vertices} vertices, {_meshes.Bytes >> 10} kB");
-            }
-            if (_collectAfterFirstFrame && !done)
-            {
-                _collectAfterFirstFrame = false;
-                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             }
             double now = clock.Elapsed.TotalSeconds;
             if (Stats != null && frames > warmup)

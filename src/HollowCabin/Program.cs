@@ -50,7 +50,7 @@ public static class Program
         var cacheFolder = ContentCache.DefaultFolder();
         var boot = StartWorker.Run("boot", () =>
         {
-            RecordCompiledCode(cacheFolder, scene);
+            if (scene == SceneIndex.Menu) RecordCompiledCode(cacheFolder);
             // Sounds and other content made in code are kept between runs.
             ContentCache.Folder = cacheFolder;
             var scenes = GameScenes.Create();
@@ -135,17 +135,19 @@ public static class Program
         return exit;
     }
 
-    // The code a start compiles just in time all the same (generic code over the game's own types, which the build
-    // cannot compile ahead) is recorded in the cache folder, one record for each first scene, and the next start with
-    // that scene compiles it on a background thread before it is first called: some 60 ms less to the first frame.
-    // The runtime checks a record against the build that runs and records it anew each time.
-    private static void RecordCompiledCode(string folder, int scene)
+    // The code the start compiles just in time all the same (generic code over the game's own types, which the build
+    // cannot compile ahead) is recorded in the cache folder, and the next start compiles it on a background thread
+    // before it is first called: the window's thread compiles some 13 ms less on its way to the first frame. The
+    // runtime checks the record against the build that runs and records it anew each time. Only the menu, where a
+    // player's every start begins, takes it: the compiling thread's own memory (some 2 MB at the peak) would weigh
+    // on the scenes started directly, whose peak is larger.
+    private static void RecordCompiledCode(string folder)
     {
         try
         {
             Directory.CreateDirectory(folder);
             ProfileOptimization.SetProfileRoot(folder);
-            ProfileOptimization.StartProfile(string.Create(CultureInfo.InvariantCulture, $"start-{scene}.jitprofile"));
+            ProfileOptimization.StartProfile("start.jitprofile");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
