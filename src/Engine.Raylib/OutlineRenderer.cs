@@ -185,12 +185,33 @@ internal sealed unsafe class OutlineRenderer : IDisposable
         return null;
     }
 
+    // The mask is drawn without a depth test and read for its red channel only: one byte a pixel and no depth buffer,
+    // where a full picture took eight (4 MB at three quarters of a 1280 x 720 window, 7.4 MB at all of it).
     private void EnsureMask(int width, int height)
     {
         if (_mask.Id != 0 && _mask.Texture.Width == width && _mask.Texture.Height == height) return;
         if (_mask.Id != 0) Raylib.UnloadRenderTexture(_mask);
-        _mask = Raylib.LoadRenderTexture(width, height);
+        _mask = LoadMask(width, height);
         Raylib.SetTextureFilter(_mask.Texture, TextureFilter.Point);
+    }
+
+    private static RenderTexture2D LoadMask(int width, int height)
+    {
+        uint fbo = Rlgl.LoadFramebuffer();
+        uint texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedGrayscale, 1);
+        Rlgl.FramebufferAttach(fbo, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(fbo))
+        {
+            // Some GL will not draw into a one-channel picture: the mask takes a whole one then.
+            Rlgl.UnloadFramebuffer(fbo);
+            Rlgl.UnloadTexture(texture);
+            return Raylib.LoadRenderTexture(width, height);
+        }
+        return new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale },
+        };
     }
 
     public void Dispose()
