@@ -63,11 +63,12 @@ public sealed partial class NavSurface
     {
         private const float HeuristicWeight = 1.2f;
 
+        // Kept small a cell, as the day's grid has 275,000 of them: the cost so far, the way back as the neighbour's
+        // direction (0 to 7) rather than its index, and the cell's state in the current search (twice the search's
+        // stamp once seen, one more once closed; anything lower is from an earlier search).
         private readonly float[] _g;
-        private readonly int[] _parent;
-        // A cell's state in the current search: twice the search's stamp once seen, one more once closed; anything
-        // lower is from an earlier search (one array in place of two, a cell each: the day's grid has 275,000).
-        private readonly int[] _mark;
+        private readonly byte[] _cameFrom;
+        private readonly ushort[] _mark;
         private int[] _heap;
         private float[] _keys;
         private int _count;
@@ -76,8 +77,8 @@ public sealed partial class NavSurface
         public PathSearch(int cells)
         {
             _g = new float[cells];
-            _parent = new int[cells];
-            _mark = new int[cells];
+            _cameFrom = new byte[cells];
+            _mark = new ushort[cells];
             _heap = new int[Math.Min(cells, 4096)];
             _keys = new float[_heap.Length];
         }
@@ -85,18 +86,17 @@ public sealed partial class NavSurface
         public bool Run(NavSurface s, int start, int goal, List<int> result)
         {
             result.Clear();
-            if (++_stamp >= int.MaxValue / 2)
+            if (++_stamp > ushort.MaxValue / 2)
             {
                 Array.Clear(_mark);
                 _stamp = 1;
             }
-            int seen = _stamp * 2, closed = seen + 1;
+            ushort seen = (ushort)(_stamp * 2), closed = (ushort)(seen + 1);
             int w = s.Width;
             float cs = s.CellSize, diag = cs * MathF.Sqrt(2f);
             int gx = goal % w, gz = goal / w;
             _count = 0;
             _g[start] = 0f;
-            _parent[start] = -1;
             _mark[start] = seen;
             Push(start, Heuristic(start % w, start / w, gx, gz, cs));
             while (_count > 0)
@@ -106,7 +106,14 @@ public sealed partial class NavSurface
                 _mark[c] = closed;
                 if (c == goal)
                 {
-                    for (int at = goal; at >= 0; at = _parent[at]) result.Add(at);
+                    // Back along the directions each cell was reached by: the step taken into it, undone.
+                    for (int at = goal; ; )
+                    {
+                        result.Add(at);
+                        if (at == start) break;
+                        int k = _cameFrom[at];
+                        at = (at / w - Dz[k]) * w + at % w - Dx[k];
+                    }
                     result.Reverse();
                     return true;
                 }
@@ -122,7 +129,7 @@ public sealed partial class NavSurface
                     if (_mark[n] == seen && g >= _g[n]) continue;
                     _mark[n] = seen;
                     _g[n] = g;
-                    _parent[n] = c;
+                    _cameFrom[n] = (byte)k;
                     Push(n, g + Heuristic(nx, nz, gx, gz, cs));
                 }
             }

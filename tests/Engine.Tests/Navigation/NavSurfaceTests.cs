@@ -74,6 +74,30 @@ public class NavSurfaceTests
     }
 
     [Fact]
+    public void Past_as_many_searches_as_its_marks_count_a_surface_still_finds_the_path_a_fresh_one_finds()
+    {
+        // Two short walls far apart, so that every call searches (a clear line needs no search) and the two routes
+        // touch different cells: the marks the first search left must not be read as the wrapped-round count's own.
+        void Walls()
+        {
+            NavScene.Wall(new Vector3(-10f, 1.5f, -10f), new Vector3(1f, 3f, 3f));
+            NavScene.Wall(new Vector3(10f, 1.5f, 10f), new Vector3(1f, 3f, 3f));
+        }
+        var used = Level(Walls);
+        var (from, to) = (new Vector3(-12f, 0f, -10f), new Vector3(-8f, 0f, -9.5f));
+        var (otherFrom, otherTo) = (new Vector3(8f, 0f, 10f), new Vector3(12f, 0f, 10.5f));
+        var path = new NavMeshPath();
+        Assert.True(used.CalculatePath(from, to, path));
+        // The marks count searches up to half of 16 bits: the last search here is the first of the count's next round.
+        for (int i = 0; i < ushort.MaxValue / 2 - 1; i++) Assert.True(used.CalculatePath(otherFrom, otherTo, path));
+        Assert.True(used.CalculatePath(from, to, path));
+        Assert.Equal(ushort.MaxValue / 2 + 1, used.Searches);
+        var fresh = new NavMeshPath();
+        Assert.True(Level(Walls).CalculatePath(from, to, fresh));
+        Assert.Equal(fresh.Corners, path.Corners);
+    }
+
+    [Fact]
     public void A_target_that_cannot_be_reached_gives_a_partial_path_to_the_nearest_reachable_point()
     {
         var s = Level(() => NavScene.ClosedRoom(8f, 0f));
