@@ -33,10 +33,11 @@ public sealed class RaylibBackend : IDisposable
     {
         // Rasterising warns about every glyph taller than its size (harmless); only errors are worth a line until it is done.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        // The font files and the letters of the game's texts are read on workers while the window opens, and so is
-        // the library's symbol table for the press catcher (the library is loaded by now).
-        var fonts = StartWorker.Run("fonts", () => new FontSet(options.FontPath, options.BoldFontPath, FontSet.DataTexts(options.TextDataFolder)));
-        var catcher = StartWorker.Run("press catcher", PressCatcher.Locate);
+        // The library's symbol table for the press catcher (the library is loaded by now), the font files and the
+        // letters of the game's texts are read on a worker while the window opens: one thread, as starting each
+        // thread keeps this one waiting until the new one runs, a matter of milliseconds on a busy machine.
+        var readAhead = StartWorker.Run("fonts", () => (Catcher: PressCatcher.Locate(),
+            Fonts: new FontSet(options.FontPath, options.BoldFontPath, FontSet.DataTexts(options.TextDataFolder))));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         _windowedWidth = Math.Clamp(options.Width, 160, 16384);
         _windowedHeight = Math.Clamp(options.Height, 90, 16384);
@@ -45,7 +46,8 @@ public sealed class RaylibBackend : IDisposable
         Trace("window");
         // Escape belongs to the game's pause; only the window's close button ends the program.
         Raylib.SetExitKey(KeyboardKey.Null);
-        PressCatcher.TryInstall(catcher.GetAwaiter().GetResult());
+        var (catcher, fonts) = readAhead.GetAwaiter().GetResult();
+        PressCatcher.TryInstall(catcher);
         _meshes = new GpuMeshCache();
         _textures = new TextureCache();
         _input = new RaylibInput();
@@ -53,7 +55,7 @@ public sealed class RaylibBackend : IDisposable
         Raylib.SetWindowMinSize(320, 180);
         if (options.Fullscreen) ToggleFullscreen();
 
-        _fonts = fonts.GetAwaiter().GetResult();
+        _fonts = fonts;
         _fonts.Finish();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Trace("fonts");
