@@ -25,6 +25,22 @@ public sealed class FrameStats
     public double CpuMilliseconds { get; set; }
 
     private readonly double[] _parts = new double[5];
+    private double _mainCpu, _sceneCpu;
+
+    /// <summary>
+    /// Processor time of the thread that runs the game and hands software GL its draws, per measured frame (ms): the
+    /// part of a frame no core can share, whatever the load.
+    /// </summary>
+    public double MainThreadCpuMs => _count == 0 ? 0 : _mainCpu * 1000.0 / _count;
+
+    /// <summary>Of <see cref="MainThreadCpuMs"/>, the 3D's: the scene's draws handed over (vertices shaded, triangles set up).</summary>
+    public double SceneCpuMs => _count == 0 ? 0 : _sceneCpu * 1000.0 / _count;
+
+    internal void AddThreadCpu(double frame, double scene)
+    {
+        _mainCpu += frame;
+        _sceneCpu += scene;
+    }
 
     /// <summary>Mean milliseconds of each part of a frame: input, game, 3D, interface, present (buffer swap and wait).</summary>
     public double PartMean(int part) => _count == 0 ? 0 : _parts[part] * 1000.0 / _count;
@@ -43,6 +59,7 @@ public sealed class FrameStats
     {
         _count = 0;
         Array.Clear(_parts);
+        _mainCpu = _sceneCpu = 0;
         AllocatedBytes = 0;
     }
 

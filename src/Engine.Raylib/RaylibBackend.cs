@@ -106,6 +106,7 @@ public sealed class RaylibBackend : IDisposable
         while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
             double frameStart = clock.Elapsed.TotalSeconds;
+            double cpuStart = Stats != null ? ThreadClock.Seconds() : 0;
             if (Stats != null && frames == warmup)
             {
                 // Reading the processor time allocates: before the count of the frames' allocations starts.
@@ -143,6 +144,7 @@ public sealed class RaylibBackend : IDisposable
             if (frames == 0) Trace("first game frame");
 
             long frame = GameTime.FrameCount;
+            double sceneCpu = Stats != null ? ThreadClock.Seconds() : 0;
             RenderTargets(frame);
             if (frames == 0) Trace("camera pictures");
             var main = Camera.Main;
@@ -165,6 +167,7 @@ public sealed class RaylibBackend : IDisposable
             }
             if (frames == 0) Trace("3D");
             double t2 = clock.Elapsed.TotalSeconds;
+            if (Stats != null) sceneCpu = ThreadClock.Seconds() - sceneCpu;
             _ui.Draw(frame);
             double t3 = clock.Elapsed.TotalSeconds;
             if (frames == 0) Trace("interface");
@@ -188,9 +191,10 @@ public sealed class RaylibBackend : IDisposable
             {
                 Stats.Add((now - frameStart) * 1000.0);
                 Stats.AddParts(t0 - frameStart, t1 - t0, t2 - t1, t3 - t2, now - t3);
+                Stats.AddThreadCpu(ThreadClock.Seconds() - cpuStart, sceneCpu);
                 Stats.AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
             }
-            dt = now - last;
+            dt = run.FixedStep ? 1.0 / 60.0 : now - last;
             last = now;
             if (done)
             {

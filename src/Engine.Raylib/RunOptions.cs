@@ -13,6 +13,12 @@ public sealed class RunOptions
     public int BenchFrames { get; init; }
 
     /// <summary>
+    /// Advance the game 1/60 s every frame, however long the frame took, so that two builds measured one after the
+    /// other draw the same frames (the crowd in the same places).
+    /// </summary>
+    public bool FixedStep { get; init; }
+
+    /// <summary>
     /// Called after every frame with its time in milliseconds, uncapped; returning false ends the run. A measuring
     /// script drives the game through it (scene loads, views, quality levels between frames).
     /// </summary>

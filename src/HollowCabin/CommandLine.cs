@@ -7,7 +7,7 @@ public sealed class CommandLine
 {
     public const string Usage =
         "usage: HollowCabin [--data-dir DIR] [--scene N] [--window WxH] [--fullscreen]\n" +
-        "                   [--screenshot FILE --frames N] [--view VIEW] [--bench-frames N [--bench-crowd N]] [--bench-views N [--bench-only VIEW,...]]\n" +
+        "                   [--screenshot FILE --frames N] [--view VIEW] [--bench-frames N [--bench-crowd N] [--fixed-step]] [--bench-views N [--bench-only VIEW,...]]\n" +
         "                   [--check-image FILE...]";
 
     public string? DataDir { get; private set; }
@@ -23,6 +23,9 @@ public sealed class CommandLine
     /// <summary>The survival run with this many creatures set on the player from the start (to measure the day under load).</summary>
     public int BenchCrowd { get; private set; }
     public List<string> BenchOnly { get; } = new();
+
+    /// <summary>Every frame advances the game 1/60 s (a measure that compares two builds frame for frame).</summary>
+    public bool FixedStep { get; private set; }
 
     /// <summary>At night, the view to hold from the first frame on ("room-N" or "tablet-N"), for a picture or a measure of it.</summary>
     public string? View { get; private set; }
@@ -55,6 +58,7 @@ public sealed class CommandLine
                 case "--frames": o.Frames = Int(args, ref i, a, 1, 10_000_000); break;
                 case "--bench-frames": o.BenchFrames = Int(args, ref i, a, 1, 1_000_000); break;
                 case "--bench-crowd": o.BenchCrowd = Int(args, ref i, a, 1, 200); break;
+                case "--fixed-step": o.FixedStep = true; break;
                 case "--bench-views": o.BenchViews = Int(args, ref i, a, 10, 1_000_000); break;
                 case "--view": o.View = Value(args, ref i, a); break;
                 case "--bench-only": o.BenchOnly.AddRange(Value(args, ref i, a).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)); break;

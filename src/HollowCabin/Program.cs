@@ -114,6 +114,7 @@ public static class Program
                 Frames = options.Frames,
                 ScreenshotPath = options.Screenshot,
                 BenchFrames = options.BenchFrames,
+                FixedStep = options.FixedStep,
                 AfterFrame = views != null ? views.AfterFrame : options.View != null ? HoldView(options.View) : null,
             });
             if (options.BenchFrames > 0 && backend.Stats is { } stats)
@@ -124,9 +125,9 @@ public static class Program
                     scene, Screen.Width, Screen.Height, stats.Count, stats.Mean, 1000.0 / Math.Max(1e-6, stats.Mean),
                     stats.Percentile(0.99), stats.AllocatedBytes, backend.FirstFrameMs, backend.IsLit ? "on" : "off",
                     stats.AllocatedBytes / (double)Math.Max(1, stats.Count)));
-                Console.WriteLine(string.Format(inv, "bench: per frame: input {0:0.00} ms, game {1:0.00} ms, 3D {2:0.00} ms ({5} renderers, {6} triangles, {7} camera pictures, 3D at {8:0}% of the window), interface {3:0.00} ms, present {4:0.00} ms; processor time {9:0.0} ms a frame over all threads",
+                Console.WriteLine(string.Format(inv, "bench: per frame: input {0:0.00} ms, game {1:0.00} ms, 3D {2:0.00} ms ({5} renderers, {6} triangles, {7} camera pictures, 3D at {8:0}% of the window), interface {3:0.00} ms, present {4:0.00} ms; processor time {9:0.0} ms a frame over all threads, {10:0.00} ms on the game's thread (3D {11:0.00} ms)",
                     stats.PartMean(0), stats.PartMean(1), stats.PartMean(2), stats.PartMean(3), stats.PartMean(4), backend.RenderersDrawn, backend.TrianglesDrawn,
-                    backend.PicturesDrawn, QualitySettings.RenderScale * 100f, stats.CpuMsPerFrame));
+                    backend.PicturesDrawn, QualitySettings.RenderScale * 100f, stats.CpuMsPerFrame, stats.MainThreadCpuMs, stats.SceneCpuMs));
             }
             Prefs.Save();
         }

@@ -5,7 +5,7 @@ namespace HollowCabin.Engine.Tests.Raylib;
 // The lit program's text and its fog constants need no window: what is checked here is what the program is given.
 public class LitShaderTests
 {
-    // The pixel stage's one fog formula, as the program computes it.
+    // The one fog formula, as the vertex stage computes it.
     private static float Visible(System.Numerics.Vector4 f, float d) =>
         Math.Clamp(f.X - f.Y * d, 0f, 1f) * MathF.Exp(-(f.Z * d * d + f.W * d));
 
@@ -31,6 +31,32 @@ public class LitShaderTests
         Assert.True(float.IsFinite(f.X) && float.IsFinite(f.Y));
         Assert.Equal(1f, Visible(f, 9f));
         Assert.Equal(0f, Visible(f, 11f));
+    }
+
+    // A pixel stage that reads what the vertex stage does not write fails to link, and the scene is drawn unlit.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    [InlineData(8)]
+    public void Every_input_of_the_pixel_stage_is_written_by_the_vertex_stage(int unrolledSlots)
+    {
+        var fragment = unrolledSlots == 0 ? ShaderSources.LitFragment : ShaderSources.LitFragmentUnrolled(unrolledSlots);
+        var inputs = Declared(fragment, "in");
+        Assert.Contains(("float", "fragFog"), inputs);
+        var outputs = Declared(ShaderSources.LitVertex, "out");
+        foreach (var input in inputs) Assert.Contains(input, outputs);
+        Assert.DoesNotContain("exp(", fragment, StringComparison.Ordinal);
+    }
+
+    private static List<(string Type, string Name)> Declared(string source, string qualifier)
+    {
+        var found = new List<(string, string)>();
+        foreach (var raw in source.Split('\n'))
+        {
+            var words = raw.Trim().TrimEnd(';').Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (words.Length == 3 && words[0] == qualifier && raw.TrimEnd().EndsWith(';')) found.Add((words[1], words[2]));
+        }
+        return found;
     }
 
     [Fact]
