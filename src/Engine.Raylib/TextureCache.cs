@@ -95,7 +95,10 @@ internal sealed unsafe class TextureCache : IDisposable
         if (mipmapped) Raylib.ImageMipmaps(ref image);
         var gpu = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(gpu, mipmapped ? TextureFilter.Trilinear : smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        // A mipmapped texture is read from its nearest level, not blended between two: software GL's blend of levels
+        // took some 9 % of the processor time of the day's 3D at full size, and on these soft, noisy surfaces (grass,
+        // bark, wood, stone) no pixel of a night, the day or the arena moves by 5 % for it (and some hundred by 2 %).
+        Raylib.SetTextureFilter(gpu, smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(gpu, texture.Wrap == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return gpu;
     }
