@@ -32,14 +32,16 @@ internal static unsafe class PressCatcher
     public static bool TryInstall() => IsInstalled || TryInstall(Locate());
 
     /// <summary>
-    /// Where the library's set-callback function lies, or 0 where it cannot be found or checked. It needs only the
-    /// library loaded, not the window, so it can be looked up on a worker while the window opens.
+    /// Where the library's set-callback function lies, or 0 where it cannot be found or checked. It needs the library,
+    /// not the window, so it can be looked up on a worker while the window opens.
     /// </summary>
     public static nint Locate()
     {
         if (!OperatingSystem.IsLinux()) return 0;
         try
         {
+            // The same handle raylib's calls load (a no-op once they have): its path is then in the process's map.
+            NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
             var path = LoadedLibraryPath("libraylib.so");
             return path == null ? 0 : FindSetCallback(path);
         }

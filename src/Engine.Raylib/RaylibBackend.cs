@@ -30,14 +30,18 @@ public sealed class RaylibBackend : IDisposable
     private bool _warming = true;
 
     public RaylibBackend(WindowOptions options)
+        : this(new BackendReadAhead(options))
     {
+    }
+
+    /// <summary>Opens the window with what <paramref name="readAhead"/> reads beside it (begun here if it was not yet).</summary>
+    public RaylibBackend(BackendReadAhead readAhead)
+    {
+        ArgumentNullException.ThrowIfNull(readAhead);
+        var options = readAhead.Options;
         // Rasterising warns about every glyph taller than its size (harmless); only errors are worth a line until it is done.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        // The library's symbol table for the press catcher (the library is loaded by now), the font files and the
-        // letters of the game's texts are read on a worker while the window opens: one thread, as starting each
-        // thread keeps this one waiting until the new one runs, a matter of milliseconds on a busy machine.
-        var readAhead = StartWorker.Run("fonts", () => (Catcher: PressCatcher.Locate(),
-            Fonts: new FontSet(options.FontPath, options.BoldFontPath, FontSet.DataTexts(options.TextDataFolder))));
+        readAhead.Begin();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         _windowedWidth = Math.Clamp(options.Width, 160, 16384);
         _windowedHeight = Math.Clamp(options.Height, 90, 16384);
@@ -46,7 +50,7 @@ public sealed class RaylibBackend : IDisposable
         Trace("window");
         // Escape belongs to the game's pause; only the window's close button ends the program.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var (catcher, fonts) = readAhead.GetAwaiter().GetResult();
+        var (catcher, fonts) = readAhead.Wait();
         PressCatcher.TryInstall(catcher);
         _meshes = new GpuMeshCache();
         _textures = new TextureCache();

@@ -48,8 +48,16 @@ public static class Program
         RaylibSound? sound = null;
         int scene = options.BenchCrowd > 0 ? SceneIndex.Day : options.Scene;
         var cacheFolder = ContentCache.DefaultFolder();
+        var readAhead = new BackendReadAhead(new WindowOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            Fullscreen = options.Fullscreen,
+        });
         var boot = StartWorker.Run("boot", () =>
         {
+            // The window's fonts are read beside the build, started from here rather than from the window's thread.
+            readAhead.Begin();
             if (scene == SceneIndex.Menu) RecordCompiledCode(cacheFolder);
             // Sounds and other content made in code are kept between runs.
             ContentCache.Folder = cacheFolder;
@@ -79,7 +87,7 @@ public static class Program
         });
         try
         {
-            return Run(options, scene, boot);
+            return Run(options, scene, readAhead, boot);
         }
         finally
         {
@@ -92,14 +100,9 @@ public static class Program
         }
     }
 
-    private static int Run(CommandLine options, int scene, Task<GameHost> boot)
+    private static int Run(CommandLine options, int scene, BackendReadAhead readAhead, Task<GameHost> boot)
     {
-        using var backend = new RaylibBackend(new WindowOptions
-        {
-            Width = options.Width,
-            Height = options.Height,
-            Fullscreen = options.Fullscreen,
-        });
+        using var backend = new RaylibBackend(readAhead);
         int exit;
         using (var host = boot.GetAwaiter().GetResult())
         {
