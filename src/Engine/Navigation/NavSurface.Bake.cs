@@ -50,6 +50,12 @@ public sealed partial class NavSurface
         settings.Check();
         if (sources.IsEmpty) throw new InvalidOperationException("The walkable surface has nothing to stand on: the level has no fixed solid colliders");
         var extent = sources.Extent();
+        if (settings.Area is { } area)
+        {
+            extent = new Bounds(new Vector3(MathF.Max(extent.Min.X, area.Min.X), extent.Min.Y, MathF.Max(extent.Min.Z, area.Min.Z)),
+                new Vector3(MathF.Min(extent.Max.X, area.Max.X), extent.Max.Y, MathF.Min(extent.Max.Z, area.Max.Z)));
+            if (extent.IsEmpty) throw new InvalidOperationException($"The walkable surface has nothing to stand on: no fixed solid collider reaches into its area ({area.Min} to {area.Max})");
+        }
         if (!JitterMath.IsFinite(extent.Min) || !JitterMath.IsFinite(extent.Max)) throw new InvalidOperationException($"The level's colliders reach past finite space ({extent.Min} to {extent.Max})");
         float cs = settings.CellSize;
         double cells = Math.Ceiling(extent.Size.X / cs) * Math.Ceiling(extent.Size.Z / cs);

@@ -155,6 +155,10 @@ public class NavSurfaceTests
         var narrow = Assert.Throws<InvalidOperationException>(() => NavSurface.Bake(beam));
         Assert.Contains("no walkable cell", narrow.Message);
         Assert.Throws<ArgumentOutOfRangeException>(() => NavSurface.Bake(beam, new NavBakeSettings { CellSize = -1f }));
+        Assert.Throws<ArgumentOutOfRangeException>(() => NavSurface.Bake(beam, new NavBakeSettings { Area = Bounds.Empty }));
+        // An area beside the level, not on it: nothing there to stand on.
+        var aside = Assert.Throws<InvalidOperationException>(() => NavSurface.Bake(beam, new NavBakeSettings { Area = new Bounds(new Vector3(50f, 0f, 50f), new Vector3(60f, 0f, 60f)) }));
+        Assert.Contains("nothing to stand on", aside.Message);
     }
 
     [Fact]
@@ -187,6 +191,30 @@ public class NavSurfaceTests
         Assert.NotNull(host.ActiveScene.Get<NavSurface>());
         host.LoadScene(1);
         Assert.Null(host.ActiveScene.Get<NavSurface>());
+    }
+
+    [Fact]
+    public void A_surface_baked_for_an_area_keeps_cells_only_there_and_leads_an_agent_from_outside_into_it()
+    {
+        // The 40 m floor, baked only where x and z lie between -5 and 5 (the area's height is not looked at).
+        using var host = TestHost.Start(() =>
+        {
+            PhysicsScene.Floor();
+            NavScene.Wall(new Vector3(0f, 1.5f, 0f), new Vector3(1f, 3f, 4f));
+            SceneManager.ActiveScene.Set(new NavBakeSettings { Area = new Bounds(new Vector3(-5f, 0f, -5f), new Vector3(5f, 0f, 5f)) });
+            NavScene.Agent("scout", new Vector3(-3f, 0f, 0f));
+        });
+        var s = NavScene.SurfaceOf(host);
+        Assert.Equal(20, s.Width);
+        Assert.Equal(20, s.Depth);
+        Assert.True(s.IsOnSurface(new Vector3(3f, 0f, 0f)));
+        Assert.False(s.IsOnSurface(new Vector3(8f, 0f, 0f)));
+        Assert.True(s.SamplePosition(new Vector3(9f, 0f, 0f), 6f, out var hit));
+        Assert.InRange(hit.X, 4f, 5f);
+        var path = new NavMeshPath();
+        Assert.True(s.CalculatePath(new Vector3(-3f, 0f, 0f), new Vector3(3f, 0f, 0f), path));
+        Assert.Equal(NavMeshPathStatus.Complete, path.Status);
+        Assert.True(path.Length > 6.5f);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using HollowCabin.Engine;
 using HollowCabin.Game.Ads;
 using HollowCabin.Game.Content;
@@ -15,7 +16,7 @@ public static class DayScene
 {
     public static void Build()
     {
-        var level = Forest();
+        var level = Forest(grove: true);
         SceneManager.PartBuilt();
         var hud = DayHudBuilder.Build();
         var quests = DayQuests.Build();
@@ -50,8 +51,11 @@ public static class DayScene
         InteractionKit.BuildOutlines();
     }
 
-    /// <summary>The forest by daylight with its physics layers: the ground the day and the weapon arena stand on.</summary>
-    internal static DayLevelParts Forest()
+    /// <summary>
+    /// The forest by daylight with its physics layers: the ground the day and the weapon arena stand on. Its creatures
+    /// walk inside its walls, and with <paramref name="grove"/> in the grove far to the north as well.
+    /// </summary>
+    internal static DayLevelParts Forest(bool grove = false)
     {
         DayAtmosphere.Apply();
         var world = new GameObject("DayWorld");
@@ -63,6 +67,10 @@ public static class DayScene
             settings = { renderPass = RenderPassEvent.AfterRenderingTransparents },
         });
         DayLayers.SetUp();
+        // The hills that run on past the walls into the fog keep no cells of the walkable surface (a third of its grid).
+        const float edge = DayTerrain.Bounds + 3f;
+        float north = grove ? DayBananaQuest.Centre.Z + DayBananaQuest.HalfSize + 10f : edge;
+        SceneManager.ActiveScene.Set(new NavBakeSettings { Area = new Bounds(new Vector3(-edge, 0f, -edge), new Vector3(edge, 0f, north)) });
         // The fight's sounds are made behind the load, so that the first shot, wound or voice of play finds them made.
         GameSounds.MakeSoon(GameSounds.Fight);
         return level;
