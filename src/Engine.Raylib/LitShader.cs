@@ -138,13 +138,25 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>The pass's point and spot lights, for the per-surface choice.</summary>
     public int PassLightCount => _passCount;
 
-    /// <summary>Whether the pass's light <paramref name="index"/> reaches a sphere: within its range and, for a spot, its cone.</summary>
-    public bool Reaches(int index, Vector3 centre, float radius)
+    /// <summary>
+    /// Whether the pass's light <paramref name="index"/> reaches a box (with its sphere <paramref name="centre"/>,
+    /// <paramref name="radius"/>): within its range and, for a spot, its cone.
+    /// </summary>
+    public bool Reaches(int index, in HollowCabin.Engine.Bounds box, Vector3 centre, float radius)
     {
         var p = _passPos[index];
         var s = _passSpot[index];
-        return LightReaches(new Vector3(p.X, p.Y, p.Z), _passRange[index], new Vector3(s.X, s.Y, s.Z), s.W, centre, radius);
+        var position = new Vector3(p.X, p.Y, p.Z);
+        float range = _passRange[index];
+        return InRange(position, range, box) && LightReaches(position, range, new Vector3(s.X, s.Y, s.Z), s.W, centre, radius);
     }
+
+    /// <summary>
+    /// Whether any of a box lies within a light's range: the box's nearest point to the light, which is tighter than
+    /// its sphere for a long or flat box (a wall, a strip of floor). A light lights nothing past its range.
+    /// </summary>
+    public static bool InRange(Vector3 position, float range, in HollowCabin.Engine.Bounds box) =>
+        Vector3.DistanceSquared(Vector3.Clamp(position, box.Min, box.Max), position) < range * range;
 
     /// <summary>
     /// Whether a light at <paramref name="position"/> lights any of a sphere: the sphere comes within its range and,

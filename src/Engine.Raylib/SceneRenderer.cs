@@ -20,7 +20,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Queued> _transparent = new(64);
     // Cached comparisons: sorting with an IComparer would make a new delegate at every call.
     private static readonly Comparison<Queued> s_farFirst = (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
-    private static readonly Comparison<Queued> s_nearFirst = (a, b) => a.DistanceSquared.CompareTo(b.DistanceSquared);
+    private static readonly Comparison<Queued> s_opaqueOrder = (a, b) => DrawsBefore(a.Tier, a.DistanceSquared, b.Tier, b.DistanceSquared);
     private readonly List<Queued> _opaque = new(256);
     private readonly Light?[] _bestPoint = new Light?[ShaderSources.MaxPoint];
     private readonly float[] _bestScore = new float[ShaderSources.MaxPoint];
@@ -91,21 +91,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private int _warmed;
 
-    // The counted program (0) and each level's unrolled one, for a picture (false) and for the window (true): the
-    // default level's first.
+    // The counted program (0) and the unrolled ones of 1 to the most lights a level allows, for a picture (false) and
+    // for the window (true): the default level's first.
     private static readonly (int Slots, bool Window)[] s_warmSteps = WarmSteps();
 
     private static (int, bool)[] WarmSteps()
     {
-        var steps = new List<(int, bool)> { (0, false), (LevelSlots(QualitySettings.DefaultLevel), false) };
-        foreach (bool window in new[] { true, false })
+        var steps = new List<(int, bool)> { (0, false) };
+        for (int slots = 1; slots <= LevelSlots(QualitySettings.DefaultLevel); slots++) steps.Add((slots, false));
+        int most = 0;
+        for (int level = 0; level < QualitySettings.LevelCount; level++) most = Math.Max(most, LevelSlots(level));
+        foreach (bool window in new[] { false, true })
         {
-            if (!steps.Contains((0, window))) steps.Add((0, window));
-            for (int level = 0; level < QualitySettings.LevelCount; level++)
-            {
-                var step = (LevelSlots(level), window);
-                if (step.Item1 > 0 && !steps.Contains(step)) steps.Add(step);
-            }
+            for (int slots = 0; slots <= most; slots++)
+                if (!steps.Contains((slots, window))) steps.Add((slots, window));
         }
         return steps.ToArray();
     }
@@ -182,14 +181,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader.SetScene(RenderSettings.AmbientColor, eye, RenderSettings.FogEnabled, RenderSettings.FogColor,
             RenderSettings.FogMode, RenderSettings.FogDensity, RenderSettings.FogStart, RenderSettings.FogEnd);
         ChooseLights(eye);
-        _cap = Math.Min(QualitySettings.MaxPointLights, ShaderSources.MaxPoint);
-        _full = _shader.IsLit && _cap > 0 ? Unrolled(_cap) : null;
-        if (_full != null)
-        {
-            _full.SetScene(RenderSettings.AmbientColor, eye, RenderSettings.FogEnabled, RenderSettings.FogColor,
-                RenderSettings.FogMode, RenderSettings.FogDensity, RenderSettings.FogStart, RenderSettings.FogEnd);
-            _full.CopyLightsFrom(_shader);
-        }
+        // The unrolled programs take this pass's scene and lights the first time a surface of the pass needs one.
+        _pass++;
+        _eye = eye;
         float time = (float)GameTime.Time;
         _water.BeginPass(eye, time);
         var pipeline = SceneManager.ActiveScene.Get<RenderPipeline>();
@@ -216,17 +210,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 _outlines.Queue(r);
                 continue;
             }
-            var item = new Queued(r, Vector3.DistanceSquared(center, eye), center, radius);
-            if (material != null && material.IsTransparent) _transparent.Add(item);
+            bool transparent = material != null && material.IsTransparent;
+            var item = new Queued(r, Vector3.DistanceSquared(center, eye), center, radius, transparent ? 0 : _culling.DepthTier(r.WorldBounds));
+            if (transparent) _transparent.Add(item);
             else _opaque.Add(item);
         }
 
-        // Nearest first, so the depth test spares the shading of what is hidden behind.
-        _opaque.Sort(s_nearFirst);
+        // In front first, so the depth test spares the shading of what is hidden behind.
+        _opaque.Sort(s_opaqueOrder);
         for (int i = 0; i < _opaque.Count; i++)
         {
             var q = _opaque[i];
-            _mask = LightMask(q.Centre, q.Radius, q.Renderer.Material);
+            _mask = LightMask(q.Renderer.WorldBounds, q.Centre, q.Radius, q.Renderer.Material);
             DrawAll(q.Renderer, frame);
             drawn++;
         }
@@ -243,7 +238,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             for (int i = 0; i < _transparent.Count; i++)
             {
                 var q = _transparent[i];
-                _mask = LightMask(q.Centre, q.Radius, q.Renderer.Material);
+                _mask = LightMask(q.Renderer.WorldBounds, q.Centre, q.Radius, q.Renderer.Material);
                 DrawAll(q.Renderer, frame);
                 drawn++;
             }
@@ -265,6 +260,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawnLastPass = drawn;
         TrianglesLastPass = _triangles;
     }
+
+    /// <summary>
+    /// The order of opaque surfaces (negative: the first goes first): by their tier against the room the camera stands
+    /// in (<see cref="ViewCulling.DepthTier"/>: what stands in the room, then its walls, floor and roof, then what lies
+    /// outside), nearest centre first within a tier. A room's shell is behind whatever stands in it however near its
+    /// centre is, and in front of whatever lies outside; in that order the depth test spares the pixels each hides.
+    /// </summary>
+    internal static int DrawsBefore(int aTier, float aDistanceSquared, int bTier, float bDistanceSquared) =>
+        aTier != bTier ? aTier.CompareTo(bTier) : aDistanceSquared.CompareTo(bDistanceSquared);
 
     // Material i draws sub-mesh i; materials past the last sub-mesh draw the last one again.
     private void DrawAll(MeshRenderer renderer, long frame)
@@ -337,7 +341,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 // A cell of a big mesh is given only the lights that reach the cell, not all that reach the mesh.
                 var cell = parts[p].Bounds.Transform(model);
                 if (!_culling.Sees(cell)) continue;
-                mask = LightMask(cell.Center, cell.Extents.Length(), material);
+                mask = LightMask(cell, cell.Center, cell.Extents.Length(), material);
             }
             var program = ProgramFor(mask);
             program.UseLights(mask);
@@ -400,31 +404,42 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader.UploadLights();
     }
 
-    // A surface is given only the lights whose range reaches its sphere.
-    private int LightMask(Vector3 centre, float radius, HollowCabin.Engine.Material? material)
+    // A surface is given only the lights whose range reaches its box (and whose cone, for a spot, its sphere).
+    private int LightMask(in HollowCabin.Engine.Bounds box, Vector3 centre, float radius, HollowCabin.Engine.Material? material)
     {
         int mask = 0;
         if (material == null || !material.Unlit)
         {
             int n = _shader.PassLightCount;
             for (int i = 0; i < n; i++)
-                if (_shader.Reaches(i, centre, radius)) mask |= 1 << i;
+                if (_shader.Reaches(i, box, centre, radius)) mask |= 1 << i;
         }
         return mask;
     }
 
     // The lights of the surface being drawn (bit i: the pass's light i).
     private int _mask;
-    private int _cap;
-    private LitShader? _full;
+    private int _pass;
+    private Vector3 _eye;
+    private readonly int[] _passOf = new int[ShaderSources.MaxPoint + 1];
     private readonly LitShader?[] _unrolled = new LitShader?[ShaderSources.MaxPoint + 1];
 
     // A turn of the counted loop costs some 15 % more than a slot of the unrolled one (measured on the night's
-    // cabin): a surface given (nearly) all the lights the level allows is drawn with the level's unrolled program.
+    // cabin): a surface given n lights is drawn with the unrolled program of n slots, each readied for the pass (its
+    // scene and the pass's lights) the first time the pass draws with it; the counted one draws the surfaces no light
+    // reaches, and all of them should an unrolled one not build.
     private LitShader ProgramFor(int mask)
     {
         int n = System.Numerics.BitOperations.PopCount((uint)mask);
-        return _full != null && n > 0 && n * 1.15f >= _cap ? _full : _shader;
+        if (n == 0 || !_shader.IsLit || Unrolled(n) is not { } program) return _shader;
+        if (_passOf[n] != _pass)
+        {
+            _passOf[n] = _pass;
+            program.SetScene(RenderSettings.AmbientColor, _eye, RenderSettings.FogEnabled, RenderSettings.FogColor,
+                RenderSettings.FogMode, RenderSettings.FogDensity, RenderSettings.FogStart, RenderSettings.FogEnd);
+            program.CopyLightsFrom(_shader);
+        }
+        return program;
     }
 
     // The unrolled program of a count of slots, built the first time; null where it does not build.
@@ -451,5 +466,5 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var program in _unrolled) program?.Dispose();
     }
 
-    private readonly record struct Queued(MeshRenderer Renderer, float DistanceSquared, Vector3 Centre, float Radius);
+    private readonly record struct Queued(MeshRenderer Renderer, float DistanceSquared, Vector3 Centre, float Radius, int Tier);
 }

@@ -50,7 +50,9 @@ internal static class ShaderSources
     // through every slot, lit or not. Measured on software GL, the loop needs both its bound and the break: without
     // the break it costs more than the unrolled one. Per light: pointPos (position, w: 1 / the width of the cone's
     // soft edge), pointColor (colour, w: 1 / range), pointSpot (direction, w: the cosine of the cone's half angle; a
-    // point light has no direction and -2, a cone that takes in everything).
+    // point light has no direction and -2, a cone that takes in everything). A point light's cone is not worked out
+    // at all: the test is on a light of the pass, the same for the whole block of pixels, so software GL branches on it
+    // rather than shading through both sides.
     public const string LitFragment = """
         #version 330
         in vec3 fragPosition;
@@ -97,8 +99,12 @@ internal static class ShaderSources
                     float inv = inversesqrt(max(d2, 1e-8));
                     vec3 l = d * inv;
                     float att = max(1.0 - d2 * inv * c.w, 0.0);
-                    float t = clamp((dot(-l, s.xyz) - s.w) * p.w, 0.0, 1.0);
-                    att *= att * (t * t * (3.0 - 2.0 * t));
+                    att *= att;
+                    if (s.w > -1.5)
+                    {
+                        float t = clamp((dot(-l, s.xyz) - s.w) * p.w, 0.0, 1.0);
+                        att *= t * t * (3.0 - 2.0 * t);
+                    }
                     light += c.rgb * ((max(dot(n, l), 0.0) * 0.85 + 0.15) * att);
                 }
                 col *= light;
@@ -111,8 +117,8 @@ internal static class ShaderSources
 
     /// <summary>
     /// The lit program with a light loop of a fixed <paramref name="slots"/> (1 to 8), which software GL unrolls: every
-    /// pixel pays for every slot, but each costs less than a turn of the counted loop. For surfaces that take (nearly)
-    /// all the lights the level allows.
+    /// pixel pays for every slot, but each costs less than a turn of the counted loop. A surface given n lights is drawn
+    /// with the program of n slots.
     /// </summary>
     public static string LitFragmentUnrolled(int slots) =>
         LitFragment.Replace("i < min(pointCount, 8); i++", "i < " + Math.Clamp(slots, 1, MaxPoint).ToString(System.Globalization.CultureInfo.InvariantCulture) + "; i++");

@@ -30,6 +30,7 @@ public sealed class ViewCulling
     private readonly RoomView[] _rooms = new RoomView[MaxRooms];
     private int _roomCount;
     private CullingRoom? _inside;
+    private int _insideIndex = -1;
     private Camera? _camera;
     private Vector3 _eye;
 
@@ -58,6 +59,7 @@ public sealed class ViewCulling
         Frustum = camera.GetFrustum(aspect);
         _roomCount = 0;
         _inside = null;
+        _insideIndex = -1;
         var eye = camera.Transform.Position;
         var rooms = CullingRoom.AllRooms;
         for (int i = 0; i < rooms.Count && _roomCount < MaxRooms; i++)
@@ -70,7 +72,11 @@ public sealed class ViewCulling
             // From outside, a room out of view hides nothing in view.
             if (!eyeInside && !Frustum.Intersects(box)) continue;
             if (!SetUpRoom(_roomCount, room, box, toLocal, eyeInside, eye)) continue;
-            if (eyeInside) _inside = room;
+            if (eyeInside)
+            {
+                _inside = room;
+                _insideIndex = _roomCount;
+            }
             _roomCount++;
         }
     }
@@ -106,6 +112,20 @@ public sealed class ViewCulling
                 return false;
         }
         return true;
+    }
+
+    /// <summary>
+    /// Where a world box stands against the room the camera stands in, for the order of solid surfaces (each tier is
+    /// in front of the next): 0 wholly inside the room (what stands in it), 1 reaching into it (its walls, floor and
+    /// roof), 2 outside it (seen only through an opening, behind the walls); 0 for every box while the camera stands
+    /// in no room.
+    /// </summary>
+    public int DepthTier(in Bounds worldBox)
+    {
+        if (_insideIndex < 0) return 0;
+        ref readonly var room = ref _rooms[_insideIndex];
+        if (!worldBox.Intersects(room.Box)) return 2;
+        return room.Inside.Contains(worldBox.Transform(room.ToLocal)) ? 0 : 1;
     }
 
     private const int AllOpenings = -1;

@@ -138,4 +138,20 @@ public class LitShaderTests
         var down = cosCutoff > -1f ? -System.Numerics.Vector3.UnitY : System.Numerics.Vector3.Zero;
         Assert.Equal(reaches, LitShader.LightReaches(light, 5f, down, cosCutoff, new System.Numerics.Vector3(x, y, z), radius));
     }
+
+    [Theory]
+    // A wall 20 m long, 0.5 m thick, standing 5.5 m from a light of 5 m: its sphere reaches the light, the wall does not.
+    [InlineData(5.5f, 6f, false)]
+    [InlineData(4.5f, 5f, true)]
+    // The light inside the box, and the box just past the range.
+    [InlineData(-1f, 1f, true)]
+    [InlineData(5f, 5.5f, false)]
+    public void A_light_reaches_a_box_only_when_the_box_comes_within_its_range(float x0, float x1, bool reaches)
+    {
+        var light = System.Numerics.Vector3.Zero;
+        var wall = new Bounds(new System.Numerics.Vector3(x0, -1.5f, -10f), new System.Numerics.Vector3(x1, 1.5f, 10f));
+        Assert.Equal(reaches, LitShader.InRange(light, 5f, wall));
+        // The sphere round the box is looser: it takes in every one of these.
+        Assert.True(LitShader.LightReaches(light, 5f, System.Numerics.Vector3.Zero, -2f, wall.Center, wall.Extents.Length()));
+    }
 }

@@ -80,6 +80,25 @@ public sealed class CullingRoomTests : IDisposable
         Assert.Null(_culling.Room);
     }
 
+    [Theory]
+    [InlineData(1f, 1f, -2f, 0)] // stands in the room
+    [InlineData(0f, 1.5f, -3f, 1)] // across the wall
+    [InlineData(0f, -0.4f, 0f, 1)] // the floor under the room
+    [InlineData(0f, 1.5f, -10f, 2)] // out past the window
+    [InlineData(10f, 1f, 0f, 2)] // out past the door
+    public void From_inside_the_room_comes_first_what_stands_in_it_then_its_walls_then_what_lies_outside(float x, float y, float z, int tier)
+    {
+        Room(yaw: 30f);
+        var inTurnedRoom = Vector3.Transform(new Vector3(x, y, z), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 30f * MathF.PI / 180f));
+        var renderer = Cube(inTurnedRoom);
+        _culling.Begin(Eye(new Vector3(0f, 1.5f, 0f), 0f), 1f);
+        Assert.Equal(tier, _culling.DepthTier(renderer.WorldBounds));
+
+        // From outside the room there are no tiers: everything goes by its distance alone.
+        _culling.Begin(Eye(new Vector3(0f, 1.5f, -20f), 180f), 1f);
+        Assert.Equal(0, _culling.DepthTier(renderer.WorldBounds));
+    }
+
     [Fact]
     public void In_the_doorway_the_room_hides_nothing()
     {

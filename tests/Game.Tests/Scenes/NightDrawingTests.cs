@@ -88,12 +88,15 @@ public sealed class NightDrawingTests
         var camera = night.Tablet.roomCamera;
         var cabin = night.Object("Cabin");
         var forest = night.Object("Forest");
+        // The cabin's walls, floor and roof and all that stands in it; the footing's stones round the outside of the
+        // walls show only where a doorway or the window frames them, like the yard.
+        var inside = room.Inside.Transform(room.Transform.LocalToWorld);
         for (int v = 0; v < 6; v++)
         {
             StandAt(v);
             var open = Drawn(camera, room, walls: false);
             var walled = Drawn(camera, room, walls: true);
-            Assert.All(open.Where(r => r.Transform.IsChildOf(cabin.Transform)), r => Assert.Contains(r, walled));
+            Assert.All(open.Where(r => r.Transform.IsChildOf(cabin.Transform) && r.WorldBounds.Intersects(inside)), r => Assert.Contains(r, walled));
             var forestInView = open.Count(r => r.Transform.IsChildOf(forest.Transform));
             var forestDrawn = walled.Count(r => r.Transform.IsChildOf(forest.Transform));
             Assert.True(forestDrawn < forestInView, $"view {v}: the walls hide none of the {forestInView} forest pieces in view");

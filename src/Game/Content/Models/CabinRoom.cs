@@ -16,13 +16,18 @@ public static class CabinRoom
     // The room's floor in cells of about a third of its width.
     private const float FurnishingCell = 2.5f;
 
+    // The shell in cells of about a third of the room too: each wall, each strip of the floor and the roof is then
+    // given only the lights that reach it (the candle and the lantern light one corner, the yard's lamps the outside
+    // of the nearer walls), and the walls behind the camera are not drawn at all.
+    private const float ShellCell = 2.5f;
+
     public static CabinRoomParts Build(Transform parent)
     {
         var rng = new Random(Seed);
         var root = new GameObject("Cabin", parent);
         var room = root.Transform;
         // The shell (walls, floor, roof, the fire place's masonry and chimney) is seen from everywhere; what stands
-        // inside is seen from outside only through the doorways and the window, so it is kept in cells of the floor
+        // inside is seen from outside only through the doorways and the window. Both are kept in cells of the floor
         // that the culling room can leave out one by one.
         var shell = new Batch();
         var inside = new Batch();
@@ -37,7 +42,11 @@ public static class CabinRoom
         var phone = CabinStations.Telephone(room, inside, rng);
         var tablet = CabinStations.Tablet(room, inside, rng);
         CabinDressing.Build(room, inside, rng, warm);
-        shell.Flush(room, "Cabin");
+        foreach (var baked in shell.BakeInCells("Cabin", ShellCell))
+        {
+            baked.Mesh.ReleaseAfterUpload = true;
+            Batch.Place(room, baked);
+        }
         var furnishings = new GameObject("Furnishings", room).Transform;
         foreach (var baked in inside.BakeInCells("Furnishings", FurnishingCell))
         {

@@ -156,13 +156,14 @@ public sealed class CabinRoomTests : IDisposable
     {
         var renderers = _scene.Renderers();
         MeshAssert.Sound(renderers);
-        Assert.InRange(renderers.Count, 1, 80);
+        Assert.InRange(renderers.Count, 1, 120);
         Assert.InRange(ModelScene<CabinRoomParts>.Triangles(renderers), 1000, 30000);
-        // The walls, floor, roof and fire place masonry are one mesh per material; the furnishings one per material in
-        // each cell of the floor, every one of them inside the room, so that from outside only the doorways and the
-        // window show them.
+        // The walls, floor, roof and fire place masonry are one mesh per material in each cell of the floor (of the
+        // 4 x 4 cells round the room), so that each is given only the lights that reach it; the furnishings one per
+        // material in each cell of the floor too, every one of them inside the room, so that from outside only the
+        // doorways and the window show them.
         var shell = _scene.Renderers(Cabin.Root).Where(r => r.Transform.Parent == Cabin.Root.Transform && r.Name.StartsWith("Cabin")).ToList();
-        Assert.InRange(shell.Count, 1, 6);
+        Assert.InRange(shell.Count, 4, 6 * 16);
         var furnishings = _scene.Renderers(Cabin.Root).Where(r => r.Transform.Parent?.Name == "Furnishings").ToList();
         Assert.InRange(furnishings.Count, 4, 30);
         var inside = Cabin.Root.GetComponentInChildren<CullingRoom>()!.Inside;
