@@ -248,15 +248,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         m.VaoId = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(m.VaoId);
 
-        var positions = Scratch<float>(n * 3);
-        for (int i = 0; i < n; i++)
-        {
-            var p = verts[vertexList[i]];
-            positions[i * 3] = p.X;
-            positions[i * 3 + 1] = p.Y;
-            positions[i * 3 + 2] = p.Z;
-        }
-        m.VboId[Raylib_cs.Mesh.VboIdIndexVertices] = Buffer(positions, Raylib_cs.Mesh.VboIdIndexVertices, 3, Rlgl.FLOAT, normalized: false);
+        m.VboId[Raylib_cs.Mesh.VboIdIndexVertices] = Buffer(Gathered(verts, vertexList, 3), Raylib_cs.Mesh.VboIdIndexVertices, 3, Rlgl.FLOAT, normalized: false);
 
         var packed = Scratch<uint>(n);
         for (int i = 0; i < n; i++) packed[i] = PackNormal(normals[vertexList[i]]);
@@ -293,16 +285,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
         if (smoothed != null)
         {
-            var shell = Scratch<float>(n * 4);
-            for (int i = 0; i < n; i++)
-            {
-                var v = smoothed[vertexList[i]];
-                shell[i * 4] = v.X;
-                shell[i * 4 + 1] = v.Y;
-                shell[i * 4 + 2] = v.Z;
-                shell[i * 4 + 3] = 0f;
-            }
-            m.VboId[Raylib_cs.Mesh.VboIdIndexTangents] = Buffer(shell, Raylib_cs.Mesh.VboIdIndexTangents, 4, Rlgl.FLOAT, normalized: false);
+            m.VboId[Raylib_cs.Mesh.VboIdIndexTangents] = Buffer(Gathered(smoothed, vertexList, 4), Raylib_cs.Mesh.VboIdIndexTangents, 4, Rlgl.FLOAT, normalized: false);
         }
         else
         {
@@ -318,6 +301,23 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         m.Indices = s_indexed;
         Rlgl.DisableVertexArray();
         return m;
+    }
+
+    // The part's vectors in a row of floats, three or four a vertex (the fourth 0).
+    private Span<float> Gathered(Vector3[] source, List<int> vertexList, int components)
+    {
+        int n = vertexList.Count;
+        var floats = Scratch<float>(n * components);
+        for (int i = 0; i < n; i++)
+        {
+            var v = source[vertexList[i]];
+            int at = i * components;
+            floats[at] = v.X;
+            floats[at + 1] = v.Y;
+            floats[at + 2] = v.Z;
+            if (components == 4) floats[at + 3] = 0f;
+        }
+        return floats;
     }
 
     // A buffer of the bound vertex array, fed to one of the programs' standard slots.
