@@ -12,7 +12,7 @@ namespace HollowCabin.Engine;
 /// the group is switched off (or its object inactive) it chooses nothing and every level's renderers draw as plain
 /// renderers.
 /// </remarks>
-public sealed class LodGroup : Behaviour
+public sealed class LodGroup : Behaviour, ICopiedFromTemplate
 {
     private Lod[] _lods = [];
 
@@ -85,13 +85,28 @@ public sealed class LodGroup : Behaviour
         return -1;
     }
 
-    /// <summary>Whether a camera at <paramref name="eye"/> draws this renderer as far as its level goes.</summary>
-    internal static bool Shows(MeshRenderer renderer, Vector3 eye)
+    /// <summary>
+    /// Whether a camera at <paramref name="eye"/> draws this renderer as far as its level goes. Within one culling
+    /// pass (<paramref name="pass"/>, never 0), where nothing moves, the group's level is reckoned once for all its
+    /// renderers: a forest creature has eighteen.
+    /// </summary>
+    internal static bool Shows(MeshRenderer renderer, Vector3 eye, int pass)
     {
         var group = renderer.LodGroup;
         if (group == null || group.IsDestroyed || !group.IsActiveAndEnabled) return true;
-        return group.LevelFor(eye) == renderer.LodLevel;
+        if (group._pass != pass)
+        {
+            group._passLevel = group.LevelFor(eye);
+            group._pass = pass;
+        }
+        return group._passLevel == renderer.LodLevel;
     }
+
+    private int _pass;
+    private int _passLevel;
+
+    // A copy is culled in its own right, from its own place.
+    void ICopiedFromTemplate.OnCopied(CloneMap map) => _pass = 0;
 }
 
 /// <summary>One level of a <see cref="LodGroup"/>: its renderers, drawn while the camera is nearer than <see cref="MaxDistance"/>.</summary>

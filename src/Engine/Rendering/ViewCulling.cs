@@ -34,6 +34,10 @@ public sealed class ViewCulling
     private Camera? _camera;
     private Vector3 _eye;
 
+    // Every pass of every culling its own number (never 0), under which a group of levels keeps its level.
+    private static int s_passes;
+    private int _pass;
+
     /// <summary>The camera's view volume in this pass.</summary>
     public Frustum Frustum { get; private set; }
 
@@ -56,6 +60,7 @@ public sealed class ViewCulling
     {
         _camera = camera;
         _eye = camera.Transform.Position;
+        _pass = Interlocked.Increment(ref s_passes);
         Frustum = camera.GetFrustum(aspect);
         _roomCount = 0;
         _inside = null;
@@ -88,7 +93,7 @@ public sealed class ViewCulling
         if (_camera == null || renderer.IsDestroyed || !_camera.DrawsLayer(renderer.GameObject.Layer)) return false;
         var mesh = renderer.Mesh;
         if (mesh == null || mesh.VertexCount == 0) return false;
-        if (renderer.LodGroup != null && !LodGroup.Shows(renderer, _eye)) return false;
+        if (renderer.LodGroup != null && !LodGroup.Shows(renderer, _eye, _pass)) return false;
         // Two loose shapes around the mesh: whichever fits tighter (the box for level pieces, the ball for turned
         // ones) may rule the renderer out.
         renderer.GetWorldSphere(out var centre, out float radius);

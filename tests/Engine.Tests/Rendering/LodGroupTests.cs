@@ -58,6 +58,38 @@ public sealed class LodGroupTests : IDisposable
         Assert.Equal(fine ? 0 : coarse ? 1 : -1, thing.Group.LevelFor(Vector3.Zero));
     }
 
+    // The box is made from where the renderers stand now, whatever changed since the last question.
+    [Fact]
+    public void The_level_follows_the_renderers_as_they_move_change_their_mesh_or_are_destroyed()
+    {
+        var thing = Thing(new Vector3(0f, 0f, -20f));
+        var eye = Vector3.Zero;
+        Assert.Equal(1, thing.Group.LevelFor(eye));
+
+        thing.Fine.Transform.LocalPosition = new Vector3(0f, 0f, 14f);
+        Assert.Equal(0, thing.Group.LevelFor(eye));
+        thing.Fine.Transform.LocalPosition = Vector3.Zero;
+        Assert.Equal(1, thing.Group.LevelFor(eye));
+
+        // The whole thing carried off: its renderers move with their parent.
+        thing.Group.Transform.Position = new Vector3(0f, 0f, -60f);
+        Assert.Equal(-1, thing.Group.LevelFor(eye));
+
+        // A longer mesh reaching back towards the eye, then the same mesh grown longer still in place.
+        var builder = new MeshBuilder("Long").AddBox(new Vector3(0f, 0f, 10f), new Vector3(1f, 1f, 21f), Color.White);
+        var mesh = builder.ToMesh();
+        thing.Coarse.Mesh = mesh;
+        Assert.Equal(1, thing.Group.LevelFor(eye));
+        builder.Clear();
+        mesh.Vertices = builder.AddBox(new Vector3(0f, 0f, 25f), new Vector3(1f, 1f, 51f), Color.White).ToMesh().Vertices;
+        Assert.Equal(0, thing.Group.LevelFor(eye));
+
+        // What is left once the long one is gone is the small cube far off.
+        GameObject.Destroy(thing.Coarse.GameObject);
+        _host.Frame(0.02);
+        Assert.Equal(-1, thing.Group.LevelFor(eye));
+    }
+
     [Fact]
     public void A_wide_thing_keeps_its_fine_level_near_its_edge_though_its_middle_is_far()
     {
@@ -116,6 +148,27 @@ public sealed class LodGroupTests : IDisposable
         Assert.Same(thing.Group, thing.Coarse.LodGroup);
         Assert.Equal(0, thing.Coarse.LodLevel);
         Assert.Equal(0, thing.Group.LevelFor(new Vector3(0f, 0f, 1e6f)));
+    }
+
+    // A pass reckons a group's level once for all its renderers; the next pass reckons it again, and a copy made
+    // from a template culled in this pass reckons its own.
+    [Fact]
+    public void Each_pass_reckons_a_groups_level_once_and_a_copy_its_own()
+    {
+        var camera = Camera();
+        var thing = Thing(new Vector3(0f, 0f, -5f));
+        _culling.Begin(camera, 1f);
+        Assert.True(_culling.Sees(thing.Fine));
+        var copy = GameObject.Instantiate(thing.Group.GameObject, new Vector3(0f, 0f, -25f), Quaternion.Identity);
+        var fine = copy.Transform.Find("Fine")!.GameObject.GetComponent<MeshRenderer>()!;
+        var coarse = copy.Transform.Find("Coarse")!.GameObject.GetComponent<MeshRenderer>()!;
+        Assert.False(_culling.Sees(fine));
+        Assert.True(_culling.Sees(coarse));
+        Assert.False(_culling.Sees(thing.Coarse));
+
+        thing.Group.Transform.Position = new Vector3(0f, 0f, -25f);
+        Assert.False(Sees(camera, thing.Fine));
+        Assert.True(Sees(camera, thing.Coarse));
     }
 
     [Fact]
