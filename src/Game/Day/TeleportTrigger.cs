@@ -15,8 +15,9 @@ public sealed class TeleportTrigger : Behaviour
 
     /// <summary>
     /// Seconds after the jump until the teleport's visible part is removed. While the bazooka still waits in the
-    /// section the ring stays: a player who left without it has to see the way back in, and out again. It goes with
-    /// the paired teleport's ring once the player leaves with the bazooka.
+    /// section the ring stays: a player who left without it has to see the way back in, and out again. Once the player
+    /// leaves with the bazooka the section is done: both rings go, and with them both ways and the marker to the way
+    /// in, so no unseen way is left that leads into the section with no ring to leave it by.
     /// </summary>
     public const float MeshLinger = 1.1f;
 
@@ -40,14 +41,18 @@ public sealed class TeleportTrigger : Behaviour
     public GameObject? UIdop;
     public GameObject? musicObject;
 
-    /// <summary>The teleport on the other side, whose kept ring goes with this one's.</summary>
+    /// <summary>The teleport on the other side, which closes with this one.</summary>
     public TeleportTrigger? pairedTeleport;
 
-    private bool _ringKept;
+    /// <summary>The marker that leads to this teleport, removed when the way closes.</summary>
+    public GameObject? marker;
+
+    /// <summary>Set once the way is closed: it carries no one any more.</summary>
+    public bool closed { get; private set; }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(Tags.Player1) || player == null || teleportPoint == null) return;
+        if (closed || !other.CompareTag(Tags.Player1) || player == null || teleportPoint == null) return;
         var movement = player.GetComponent<MovementController>();
         if (movement != null) movement.Enabled = false;
         player.Transform.Position = teleportPoint.Transform.Position;
@@ -70,18 +75,15 @@ public sealed class TeleportTrigger : Behaviour
         yield return Wait.Seconds(HoldStill);
         if (movement != null) movement.Enabled = true;
         yield return Wait.Seconds(MeshLinger - HoldStill);
-        if (QuestBananaManager.instance is { bazookaWaiting: true })
-        {
-            _ringKept = true;
-            yield break;
-        }
-        RemoveRing();
-        if (pairedTeleport is { _ringKept: true }) pairedTeleport.RemoveRing();
+        if (QuestBananaManager.instance is { bazookaWaiting: true }) yield break;
+        Close();
+        pairedTeleport?.Close();
     }
 
-    private void RemoveRing()
+    private void Close()
     {
-        _ringKept = false;
+        closed = true;
         if (teleportMesh.IsAlive()) GameObject.Destroy(teleportMesh!);
+        if (marker.IsAlive()) GameObject.Destroy(marker!);
     }
 }

@@ -277,11 +277,11 @@ public sealed class BananaQuestTests
     private static bool InGrove(DayFixture d) => d.Player.Transform.Position.Z > DayBananaQuest.Centre.Z - DayBananaQuest.HalfSize;
 
     // Both rings stay in sight while the bazooka waits, whichever way the player goes; leaving with it takes both
-    // away, the leaving one as long after the jump as ever.
+    // away, the leaving one as long after the jump as ever, and closes both ways with the marker to the way in.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_rings_stay_while_the_bazooka_waits_and_go_once_the_player_leaves_with_it(bool leavesWithoutItFirst)
+    public void The_rings_stay_while_the_bazooka_waits_and_the_ways_close_once_the_player_leaves_with_it(bool leavesWithoutItFirst)
     {
         var (d, quest) = Day4();
         using var _d = d;
@@ -319,8 +319,12 @@ public sealed class BananaQuestTests
         d.Run(0.3);
         Assert.False(exit.teleportMesh.IsAlive());
         Assert.False(entry.teleportMesh.IsAlive());
-        // The ways themselves stay, as before.
-        Assert.True(entry.GameObject.ActiveInHierarchy && exit.GameObject.ActiveInHierarchy);
+        Assert.True(entry.closed && exit.closed);
+        Assert.False(entry.marker.IsAlive());
+
+        // The spot where the way in stood no longer leads into the section.
+        Walk(d, entry.GameObject);
+        Assert.False(InGrove(d));
     }
 
     [Fact]

@@ -83,12 +83,13 @@ public static class DayBananaQuest
         var questCanvas = quest.Transform.Find("QuestCanvas")!.GameObject;
         var entry = Teleport(quest.Transform, "TeleportIn", Vector3.Zero, enter: true, arrival, rig, questCanvas, sectionUi);
         entry.Add(new RandomTeleportSpawn());
-        InteractionKit.Marker(questCanvas.Transform, "TeleportMarker", entry.Transform, 0f, anyDistance: true);
+        var entryMarker = InteractionKit.Marker(questCanvas.Transform, "TeleportMarker", entry.Transform, 0f, anyDistance: true);
         var exit = Teleport(root.Transform, "TeleportOut", new Vector3(0f, 0f, -10f), enter: false, home, rig, questCanvas, sectionUi);
         exit.SetActive(false);
         var entryWay = entry.GetComponent<TeleportTrigger>()!;
         var exitWay = exit.GetComponent<TeleportTrigger>()!;
         entryWay.pairedTeleport = exitWay;
+        entryWay.marker = entryMarker.GameObject;
         exitWay.pairedTeleport = entryWay;
 
         var bazooka = ModelKit.Child(root.Transform, "Bazooka", new Vector3(4f, 0f, -10f));
