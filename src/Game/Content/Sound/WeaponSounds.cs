@@ -5,52 +5,37 @@ namespace HollowCabin.Game.Content;
 /// <summary>Shots, the rocket, melee blows: a sharp burst of noise over a low tail, echoing off the trees.</summary>
 internal static class WeaponSounds
 {
-    public static float[] Pistol()
-    {
-        var noise = new Noise(900);
-        float[] buffer = Synth.Buffer(1.0);
-        SoundParts.Click(buffer, 0, ref noise, 1.5f, 1f, 3000f);
-        SoundParts.NoiseHit(buffer, 0, ref noise, 3200f, 0.8f, 0.0002f, 0.02f, 1f);
-        SoundParts.NoiseHit(buffer, 0, ref noise, 900f, 0.9f, 0.0005f, 0.05f, 0.8f);
-        SoundParts.Thump(buffer, 0, 160f, 55f, 0.015f, 0.12f, 0.9f);
-        Rumble(buffer, ref noise, 400f, 0.25f, 0.5f);
-        Synth.Echo(buffer, 0.16f, 0.3f, 0.35f, 1200f);
-        Synth.SoftClip(buffer, 1.5f);
-        Synth.FadeOut(buffer, 0.2f);
-        return buffer;
-    }
+    public static float[] Pistol() => Shot(new Gun(
+        Seed: 900, Seconds: 1.0,
+        Click: new(1.5f, 1f, 3000f),
+        Crack: new(3200f, 0.8f, 0.0002f, 0.02f, 1f),
+        Body: new(900f, 0.9f, 0.0005f, 0.05f, 0.8f),
+        Thump: new(160f, 55f, 0.015f, 0.12f, 0.9f),
+        Rumble: new(400f, 0.25f, 0.5f),
+        Echo: new(0.16f, 0.3f, 0.35f, 1200f),
+        Drive: 1.5f, Fade: 0.2f));
 
-    public static float[] Shotgun()
-    {
-        var noise = new Noise(910);
-        float[] buffer = Synth.Buffer(1.5);
-        SoundParts.Click(buffer, 0, ref noise, 2f, 1f, 2500f);
-        SoundParts.NoiseHit(buffer, 0, ref noise, 3000f, 0.7f, 0.0003f, 0.04f, 1f);
-        SoundParts.NoiseHit(buffer, 0, ref noise, 700f, 0.8f, 0.001f, 0.1f, 1f);
-        SoundParts.Thump(buffer, 0, 120f, 38f, 0.02f, 0.25f, 1.2f);
-        Rumble(buffer, ref noise, 300f, 0.45f, 0.9f);
-        Synth.Echo(buffer, 0.22f, 0.35f, 0.4f, 1000f);
-        Synth.SoftClip(buffer, 2f);
-        Synth.FadeOut(buffer, 0.3f);
-        return buffer;
-    }
+    public static float[] Shotgun() => Shot(new Gun(
+        Seed: 910, Seconds: 1.5,
+        Click: new(2f, 1f, 2500f),
+        Crack: new(3000f, 0.7f, 0.0003f, 0.04f, 1f),
+        Body: new(700f, 0.8f, 0.001f, 0.1f, 1f),
+        Thump: new(120f, 38f, 0.02f, 0.25f, 1.2f),
+        Rumble: new(300f, 0.45f, 0.9f),
+        Echo: new(0.22f, 0.35f, 0.4f, 1000f),
+        Drive: 2f, Fade: 0.3f));
 
-    public static float[] Rifle()
-    {
-        var noise = new Noise(920);
-        float[] buffer = Synth.Buffer(1.4);
-        // The supersonic crack comes first and sharpest.
-        SoundParts.Click(buffer, 0, ref noise, 0.8f, 1.2f, 4000f);
-        SoundParts.NoiseHit(buffer, 0, ref noise, 5500f, 1f, 0.0001f, 0.008f, 0.9f);
-        SoundParts.NoiseHit(buffer, 0, ref noise, 1200f, 0.9f, 0.0005f, 0.045f, 0.8f);
-        SoundParts.Thump(buffer, 0, 140f, 60f, 0.015f, 0.15f, 0.9f);
-        Rumble(buffer, ref noise, 350f, 0.3f, 0.5f);
-        Synth.Echo(buffer, 0.19f, 0.4f, 0.3f, 1500f);
-        Synth.Echo(buffer, 0.43f, 0.3f, 0.2f, 900f);
-        Synth.SoftClip(buffer, 1.6f);
-        Synth.FadeOut(buffer, 0.3f);
-        return buffer;
-    }
+    // The supersonic crack comes first and sharpest, and the valley answers twice.
+    public static float[] Rifle() => Shot(new Gun(
+        Seed: 920, Seconds: 1.4,
+        Click: new(0.8f, 1.2f, 4000f),
+        Crack: new(5500f, 1f, 0.0001f, 0.008f, 0.9f),
+        Body: new(1200f, 0.9f, 0.0005f, 0.045f, 0.8f),
+        Thump: new(140f, 60f, 0.015f, 0.15f, 0.9f),
+        Rumble: new(350f, 0.3f, 0.5f),
+        Echo: new(0.19f, 0.4f, 0.3f, 1500f),
+        SecondEcho: new(0.43f, 0.3f, 0.2f, 900f),
+        Drive: 1.6f, Fade: 0.3f));
 
     public static float[] EmptyClick()
     {
@@ -138,6 +123,45 @@ internal static class WeaponSounds
         Synth.FadeOut(buffer, 0.1f);
         return buffer;
     }
+
+    // One gun's report: the action's click, a high crack and a lower body of noise, the thump of the charge and
+    // the roar behind it, then the echo off the trees.
+    private readonly record struct Gun(
+        int Seed, double Seconds, ClickPart Click, NoisePart Crack, NoisePart Body, ThumpPart Thump, RumblePart Rumble,
+        EchoPart Echo, float Drive, float Fade, EchoPart? SecondEcho = null);
+
+    private readonly record struct ClickPart(float Milliseconds, float Gain, float HighPass);
+
+    private readonly record struct NoisePart(float Centre, float Q, float Attack, float Tau, float Gain);
+
+    private readonly record struct ThumpPart(float FromHz, float ToHz, float SweepTau, float Tau, float Gain);
+
+    private readonly record struct RumblePart(float Cutoff, float Tau, float Gain);
+
+    private readonly record struct EchoPart(float Delay, float Feedback, float Wet, float DampCutoff);
+
+    private static float[] Shot(in Gun gun)
+    {
+        var noise = new Noise(gun.Seed);
+        float[] buffer = Synth.Buffer(gun.Seconds);
+        SoundParts.Click(buffer, 0, ref noise, gun.Click.Milliseconds, gun.Click.Gain, gun.Click.HighPass);
+        AddNoise(buffer, ref noise, gun.Crack);
+        AddNoise(buffer, ref noise, gun.Body);
+        var thump = gun.Thump;
+        SoundParts.Thump(buffer, 0, thump.FromHz, thump.ToHz, thump.SweepTau, thump.Tau, thump.Gain);
+        Rumble(buffer, ref noise, gun.Rumble.Cutoff, gun.Rumble.Tau, gun.Rumble.Gain);
+        AddEcho(buffer, gun.Echo);
+        if (gun.SecondEcho is { } second) AddEcho(buffer, second);
+        Synth.SoftClip(buffer, gun.Drive);
+        Synth.FadeOut(buffer, gun.Fade);
+        return buffer;
+    }
+
+    private static void AddNoise(float[] buffer, ref Noise noise, in NoisePart hit) =>
+        SoundParts.NoiseHit(buffer, 0, ref noise, hit.Centre, hit.Q, hit.Attack, hit.Tau, hit.Gain);
+
+    private static void AddEcho(float[] buffer, in EchoPart echo) =>
+        Synth.Echo(buffer, echo.Delay, echo.Feedback, echo.Wet, echo.DampCutoff);
 
     // Low roar of the muzzle blast.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
