@@ -34,50 +34,28 @@ public sealed class AudioSource : Behaviour
     public float Volume
     {
         get => _volume;
-        set
-        {
-            float v = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
-            if (_volume == v) return;
-            _volume = v;
-            Changed();
-        }
+        set => Change(ref _volume, AudioSystem.ClampVolume(value));
     }
 
     /// <summary>Playback rate, 0 to 3 (1 is the clip as made); it also sets how fast the playhead moves.</summary>
     public float Pitch
     {
         get => _pitch;
-        set
-        {
-            float v = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 3f);
-            if (_pitch == v) return;
-            _pitch = v;
-            Changed();
-        }
+        set => Change(ref _pitch, float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 3f));
     }
 
     /// <summary>The main clip starts again at its end; one-shots never loop.</summary>
     public bool Loop
     {
         get => _loop;
-        set
-        {
-            if (_loop == value) return;
-            _loop = value;
-            Changed();
-        }
+        set => Change(ref _loop, value);
     }
 
     /// <summary>Silences the source without stopping it: the playhead runs on.</summary>
     public bool Mute
     {
         get => _mute;
-        set
-        {
-            if (_mute == value) return;
-            _mute = value;
-            Changed();
-        }
+        set => Change(ref _mute, value);
     }
 
     /// <summary>Plays the main clip each time the source is switched on (a scene's music, an object's hum).</summary>
@@ -151,6 +129,14 @@ public sealed class AudioSource : Behaviour
         VoiceCount = 0;
         _paused = false;
         _warnedInactive = false;
+    }
+
+    // A setting the voices play by: they hear of it only when it really changes.
+    private void Change<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        Changed();
     }
 
     private void Changed()

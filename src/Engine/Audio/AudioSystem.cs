@@ -57,12 +57,15 @@ public sealed class AudioSystem : WorldSystem
         get => _volume;
         set
         {
-            float v = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            float v = ClampVolume(value);
             if (_volume == v) return;
             _volume = v;
             ListenerChanged();
         }
     }
+
+    /// <summary>A volume held to 0 to 1, NaN taken as silence.</summary>
+    internal static float ClampVolume(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
 
     protected internal override void OnAdded() => Send(static (o, _) => o.SetListener(false, 1f), null);
 
