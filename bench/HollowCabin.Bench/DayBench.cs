@@ -11,23 +11,15 @@ namespace HollowCabin.Bench;
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(warmupCount: 2, iterationCount: 8)]
-public class DayBench
+public class DayBench : HostedBench
 {
     public const int Creatures = 60;
-
-    private BenchHost _bench = null!;
-
-    [GlobalSetup]
-    public void Setup() => _bench = new BenchHost();
 
     [Benchmark]
     public int SurvivalSixtyCreatures()
     {
-        SurvivalRun.Load(_bench.Host, Creatures);
-        _bench.Host.Advance(30.0);
+        SurvivalRun.Load(Host, Creatures);
+        Host.Advance(30.0);
         return SpawnerGrimbs.instance!.x;
     }
-
-    [GlobalCleanup]
-    public void Cleanup() => _bench.Dispose();
 }

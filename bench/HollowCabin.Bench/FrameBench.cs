@@ -9,33 +9,17 @@ namespace HollowCabin.Bench;
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(warmupCount: 3, iterationCount: 10)]
-public class FrameBench
+public class FrameBench : EverySceneBench
 {
-    private BenchHost _bench = null!;
-    private GameHost _host = null!;
-
-    [Params(0, 1, 2, 3, 4, 5)]
-    public int Scene { get; set; }
-
-    [GlobalSetup]
-    public void Setup()
-    {
-        _bench = new BenchHost();
-        _host = _bench.Host;
-    }
-
     [IterationSetup]
     public void LoadScene()
     {
-        _host.LoadScene(Scene);
+        Host.LoadScene(Scene);
         // The first second is start-up (routines starting, first layouts); the steady frames come after it.
-        _host.Advance(1.0);
+        Host.Advance(1.0);
     }
 
     [Benchmark]
     [InvocationCount(600)]
-    public void Frame() => _host.Frame();
-
-    [GlobalCleanup]
-    public void Cleanup() => _bench.Dispose();
+    public void Frame() => Host.Frame();
 }

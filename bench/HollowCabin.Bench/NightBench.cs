@@ -7,25 +7,17 @@ namespace HollowCabin.Bench;
 [MemoryDiagnoser]
 [SimpleJob(warmupCount: 2, iterationCount: 8)]
 [Config(typeof(NightConfig))]
-public class NightBench
+public class NightBench : HostedBench
 {
     /// <summary>Game time simulated in one run: past 6 AM from the scene load.</summary>
     public const double GameSeconds = 100.0;
-
-    private BenchHost _bench = null!;
-
-    [GlobalSetup]
-    public void Setup() => _bench = new BenchHost();
 
     [Benchmark]
     public int WholeNight()
     {
         Prefs.SetInt("save", 3);
-        _bench.Host.LoadScene(2);
-        _bench.Host.Advance(GameSeconds);
-        return _bench.Host.ActiveSceneIndex;
+        Host.LoadScene(2);
+        Host.Advance(GameSeconds);
+        return Host.ActiveSceneIndex;
     }
-
-    [GlobalCleanup]
-    public void Cleanup() => _bench.Dispose();
 }
