@@ -41,6 +41,18 @@ public sealed class CameraTabletTests
         night.Host.Advance(1.5 + 2 * Frame);
     }
 
+    // Opens the tablet, switches to camera 2 and 0.05 s later to camera 7, then runs 0.12 s: the first switch has
+    // ended and the second is still pending.
+    private static void OpenAndSwitchTwiceQuickly(NightFixture night)
+    {
+        var tablet = night.Tablet;
+        OpenFully(night);
+        tablet.ToggleCamera(2);
+        night.Host.Advance(0.05);
+        tablet.ToggleCamera(7);
+        night.Host.Advance(0.12);
+    }
+
     [Fact]
     public void The_scene_starts_with_the_room_on_and_ten_cameras_that_all_draw_into_one_small_picture()
     {
@@ -221,11 +233,7 @@ public sealed class CameraTabletTests
     {
         using var night = NightFixture.At(level: 3);
         var tablet = night.Tablet;
-        OpenFully(night);
-        tablet.ToggleCamera(2);
-        night.Host.Advance(0.05);
-        tablet.ToggleCamera(7);
-        night.Host.Advance(0.12);
+        OpenAndSwitchTwiceQuickly(night);
         // The first has ended and shows its camera; the button lit is already the second one's.
         Assert.Equal(2, tablet.lastCamera);
         Assert.True(tablet.cameras[2].camera.Enabled);
@@ -241,11 +249,7 @@ public sealed class CameraTabletTests
     {
         using var night = NightFixture.At(level: 3);
         var tablet = night.Tablet;
-        OpenFully(night);
-        tablet.ToggleCamera(2);
-        night.Host.Advance(0.05);
-        tablet.ToggleCamera(7);
-        night.Host.Advance(0.12);
+        OpenAndSwitchTwiceQuickly(night);
         // The first switch has ended and lets the close through; the second is still pending.
         Assert.True(tablet.allowInteractions);
         tablet.Close();

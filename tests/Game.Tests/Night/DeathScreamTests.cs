@@ -9,6 +9,17 @@ public sealed class DeathScreamTests
 {
     private const double Frame = 1.0 / 60.0;
 
+    // The menu stands at that time with that many interstitials asked for, and nothing more comes of the night after.
+    private static void AssertMenuLoadedOnce(NightFixture night, double at, int interstitials, double thenFor)
+    {
+        night.AdvanceTo(at);
+        Assert.Equal(SceneIndex.Menu, night.Host.ActiveSceneIndex);
+        Assert.Equal(interstitials, night.Interstitials);
+        night.Host.Advance(thenFor);
+        Assert.Equal(SceneIndex.Menu, night.Host.ActiveSceneIndex);
+        Assert.Equal(interstitials, night.Interstitials);
+    }
+
     [Fact]
     public void The_scene_holds_one_screamer_per_death_index_all_hidden_and_each_with_its_own_scream()
     {
@@ -111,12 +122,7 @@ public sealed class DeathScreamTests
         Assert.True(deaths.screamers[DeathIndex.FireOut].ActiveSelf);
         Assert.True(deaths.screamers[DeathIndex.Goat].ActiveSelf);
 
-        night.AdvanceTo(first + 13.0 + Frame);
-        Assert.Equal(SceneIndex.Menu, night.Host.ActiveSceneIndex);
-        Assert.Equal(1, night.Interstitials);
-        night.Host.Advance(5.0);
-        Assert.Equal(SceneIndex.Menu, night.Host.ActiveSceneIndex);
-        Assert.Equal(1, night.Interstitials);
+        AssertMenuLoadedOnce(night, at: first + 13.0 + Frame, interstitials: 1, thenFor: 5.0);
     }
 
     [Fact]
@@ -134,12 +140,7 @@ public sealed class DeathScreamTests
             night.Host.Advance(0.1);
             deaths.death(DeathIndex.Toad);
         }
-        night.AdvanceTo(first + 13.0 + Frame);
-        Assert.Equal(SceneIndex.Menu, night.Host.ActiveSceneIndex);
-        Assert.Equal(1, night.Interstitials);
-        night.Host.Advance(5.0);
-        Assert.Equal(SceneIndex.Menu, night.Host.ActiveSceneIndex);
-        Assert.Equal(1, night.Interstitials);
+        AssertMenuLoadedOnce(night, at: first + 13.0 + Frame, interstitials: 1, thenFor: 5.0);
         Assert.Equal(1, PrefKeys.DeathCount.Get());
     }
 
@@ -157,12 +158,7 @@ public sealed class DeathScreamTests
         Assert.Equal(4, PrefKeys.Save.Get());
         Assert.Equal(4, night.Interstitials);
 
-        night.AdvanceTo(raised + 13.0 + Frame);
-        Assert.Equal(SceneIndex.Menu, night.Host.ActiveSceneIndex);
-        Assert.Equal(5, night.Interstitials);
-        night.Host.Advance(10.0);
-        Assert.Equal(SceneIndex.Menu, night.Host.ActiveSceneIndex);
-        Assert.Equal(5, night.Interstitials);
+        AssertMenuLoadedOnce(night, at: raised + 13.0 + Frame, interstitials: 5, thenFor: 10.0);
     }
 
     [Fact]

@@ -35,39 +35,23 @@ public sealed class RoomControlsTests
         (room.canvasPlotina, v => v == 6),
     ];
 
-    [Fact]
-    public void Six_presses_of_right_visit_views_1_to_5_and_come_back_to_0()
+    [Theory]
+    [InlineData("Right", new[] { 1, 2, 3, 4, 5, 0 })]
+    [InlineData("Left", new[] { 5, 4, 3, 2, 1, 0 })]
+    public void Six_presses_of_an_arrow_visit_the_other_five_views_in_its_turn_and_come_back_to_0(string arrow, int[] views)
     {
         using var night = NightFixture.At(level: 3);
         var room = Room;
-        var right = Button(room.arrowButton0, "Right");
-        int[] views = [1, 2, 3, 4, 5, 0];
+        var button = Button(room.arrowButton0, arrow);
         night.Host.Frame();
         foreach (int view in views)
         {
-            Assert.True(night.Host.Press(right));
+            Assert.True(night.Host.Press(button));
             night.Host.Advance(Apart);
             Assert.Equal(view, room.camposNew);
             Assert.InRange(room.camPos, -4, 4);
         }
         Assert.Equal(6, night.Host.Audio.Recorder!.CountOf(GameSounds.TurnSwish));
-    }
-
-    [Fact]
-    public void Six_presses_of_left_visit_views_5_to_1_and_come_back_to_0()
-    {
-        using var night = NightFixture.At(level: 3);
-        var room = Room;
-        var left = Button(room.arrowButton0, "Left");
-        int[] views = [5, 4, 3, 2, 1, 0];
-        night.Host.Frame();
-        foreach (int view in views)
-        {
-            Assert.True(night.Host.Press(left));
-            night.Host.Advance(Apart);
-            Assert.Equal(view, room.camposNew);
-            Assert.InRange(room.camPos, -4, 4);
-        }
     }
 
     [Fact]
