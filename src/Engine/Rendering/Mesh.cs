@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace HollowCabin.Engine;
@@ -42,16 +43,8 @@ public sealed class Mesh
     public Mesh(string name, Vector3[] vertices, Vector3[] normals, Vector2[] uvs, int[] indices, Color[]? colors = null)
     {
         ArgumentNullException.ThrowIfNull(name);
-        ArgumentNullException.ThrowIfNull(vertices);
-        ArgumentNullException.ThrowIfNull(normals);
-        ArgumentNullException.ThrowIfNull(uvs);
-        ArgumentNullException.ThrowIfNull(indices);
         Name = name;
-        _vertices = vertices;
-        _normals = normals;
-        _uvs = uvs;
-        _indices = indices;
-        _colors = colors;
+        Assign(vertices, normals, uvs, indices, colors);
         Version = 1;
     }
 
@@ -227,6 +220,15 @@ public sealed class Mesh
     /// <summary>Replaces all the geometry at once, with a single version step.</summary>
     public void SetData(Vector3[] vertices, Vector3[] normals, Vector2[] uvs, int[] indices, Color[]? colors)
     {
+        Assign(vertices, normals, uvs, indices, colors);
+        _subMeshStarts = null;
+        _released = false;
+        MarkChanged();
+    }
+
+    [MemberNotNull(nameof(_vertices), nameof(_normals), nameof(_uvs), nameof(_indices))]
+    private void Assign(Vector3[] vertices, Vector3[] normals, Vector2[] uvs, int[] indices, Color[]? colors)
+    {
         ArgumentNullException.ThrowIfNull(vertices);
         ArgumentNullException.ThrowIfNull(normals);
         ArgumentNullException.ThrowIfNull(uvs);
@@ -236,9 +238,6 @@ public sealed class Mesh
         _uvs = uvs;
         _indices = indices;
         _colors = colors;
-        _subMeshStarts = null;
-        _released = false;
-        MarkChanged();
     }
 
     /// <summary>Call after editing the arrays in place.</summary>
