@@ -54,6 +54,14 @@ public sealed class ShopManagerTests : IDisposable
 
     private int FigureWorn(MenuFixture menu) => Dressed(menu.Get<SkinsChek>("SkinsChek").skins);
 
+    // The skin kept in the store is the one ticked in the shop and worn by the figure in the clearing.
+    private void AssertWearing(MenuFixture menu, int skin)
+    {
+        Assert.Equal(skin, PrefKeys.Skin.Get());
+        Assert.Equal(skin, Worn(menu));
+        Assert.Equal(skin, FigureWorn(menu));
+    }
+
     [Fact]
     public void With_no_keys_skin_0_is_worn_only_the_free_skin_is_owned_and_every_other_price_shows()
     {
@@ -85,9 +93,7 @@ public sealed class ShopManagerTests : IDisposable
 
         Assert.True(menu.Press("Skin0"));
 
-        Assert.Equal(0, PrefKeys.Skin.Get());
-        Assert.Equal(0, Worn(menu));
-        Assert.Equal(0, FigureWorn(menu));
+        AssertWearing(menu, 0);
         Assert.Equal(40, PrefKeys.Money.Get());
         Assert.Equal(0, menu.Host.Audio.Recorder!.CountOf(GameSounds.Purchase));
     }
@@ -107,15 +113,11 @@ public sealed class ShopManagerTests : IDisposable
         Assert.Equal(ShopManager.OwnedColor, Manager.buttons[2].Colors.Normal);
         Assert.Equal(1, menu.Host.Audio.Recorder!.CountOf(GameSounds.Purchase));
         // Bought, not yet worn.
-        Assert.Equal(0, PrefKeys.Skin.Get());
-        Assert.Equal(0, Worn(menu));
-        Assert.Equal(0, FigureWorn(menu));
+        AssertWearing(menu, 0);
 
         Assert.True(menu.Press("Skin2"));
 
-        Assert.Equal(2, PrefKeys.Skin.Get());
-        Assert.Equal(2, Worn(menu));
-        Assert.Equal(2, FigureWorn(menu));
+        AssertWearing(menu, 2);
         Assert.Equal(0, PrefKeys.Money.Get());
         Assert.Equal(1, menu.Host.Audio.Recorder!.CountOf(GameSounds.Purchase));
     }
@@ -146,9 +148,7 @@ public sealed class ShopManagerTests : IDisposable
         Assert.False(PrefKeys.Skin.Exists);
 
         Manager.skinSelect(1);
-        Assert.Equal(1, PrefKeys.Skin.Get());
-        Assert.Equal(1, Worn(menu));
-        Assert.Equal(1, FigureWorn(menu));
+        AssertWearing(menu, 1);
         Assert.Equal(10, PrefKeys.Money.Get());
     }
 
